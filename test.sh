@@ -1,0 +1,81 @@
+#!/usr/bin/env bash
+# Builds the game and runs every test project. Window tests need an X display: when none
+# is set, this script starts a virtual one (installing Debian's xvfb first when it is
+# missing and we are root). The last line printed is the totals of all test projects.
+set -uo pipefail
+cd "$(dirname "$0")"
+
+log=$(mktemp)
+xvfb_pid=""
+cleanup() {
+  [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null
+  rm -f "$log"
+}
+trap cleanup EXIT
+
+ensure_xvfb() {
+  command -v Xvfb >/dev/null 2>&1 && return 0
+  if [ "$(id -u)" = "0" ] && command -v apt-get >/dev/null 2>&1; then
+    echo "Installing xvfb for the window tests..."
+    (apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq xvfb) >/dev/null 2>&1
+  fi
+  command -v Xvfb >/dev/null 2>&1
+}
+
+start_display() {
+  if [ -n "${DISPLAY:-}" ]; then
+    return 0
+  fi
+  if ! ensure_xvfb; then
+    echo "No X display and no Xvfb: the window tests will fail." >&2
+    return 0
+  fi
+  for n in $(seq 90 130); do
+    if [ ! -e "/tmp/.X11-unix/X$n" ] && [ ! -e "/tmp/.X$n-lock" ]; then
+      Xvfb ":$n" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
+      xvfb_pid=$!
+      for _ in $(seq 1 50); do
+        [ -e "/tmp/.X11-unix/X$n" ] && break
+        sleep 0.1
+      done
+      export DISPLAY=":$n"
+      return 0
+    fi
+  done
+  echo "No free display number for Xvfb." >&2
+}
+
+if ! dotnet build KyGF.sln -c Release -nologo -v q >"$log" 2>&1; then
+  grep -E "error" "$log" | sort -u | head -n 40
+  echo "The build failed."
+  echo "0 passed, 1 failed"
+  exit 1
+fi
+
+start_display
+
+dotnet test KyGF.sln -c Release --no-build -nologo 2>&1 | tee "$log"
+status=${PIPESTATUS[0]}
+
+read -r passed failed skipped < <(awk '
+  /(Passed|Failed)! +- +Failed:/ {
+    for (i = 1; i <= NF; i++) {
+      v = $(i + 1); gsub(/,/, "", v)
+      if ($i == "Failed:") f += v
+      if ($i == "Passed:") p += v
+      if ($i == "Skipped:") s += v
+    }
+  }
+  END { printf "%d %d %d\n", p, f, s }' "$log")
+
+if [ "$status" -ne 0 ] && [ "$failed" -eq 0 ]; then
+  # A test host that crashed or a project that did not run counts as a failure.
+  failed=1
+fi
+
+if [ "$skipped" -gt 0 ]; then
+  echo "$passed passed, $failed failed, $skipped skipped"
+else
+  echo "$passed passed, $failed failed"
+fi
+[ "$status" -eq 0 ] && [ "$failed" -eq 0 ]

@@ -67,6 +67,9 @@ public sealed class EngineRuntime : IDisposable
 
     internal ResourceRegistry BuiltinResources { get; }
 
+    /// <summary>The enabled cameras in drawing order.</summary>
+    internal List<Rendering.Camera> Cameras { get; } = new();
+
     internal bool IsBuilding => _buildDepth > 0;
 
     internal static EngineRuntime Require() =>

@@ -1,0 +1,17 @@
+using System;
+
+namespace KyGF.Framework;
+
+/// <summary>The framework's JSON helper, replaceable by the game.</summary>
+public static class Json
+{
+    private static IJsonHelper s_helper = new DefaultJsonHelper();
+
+    public static void SetHelper(IJsonHelper helper) => s_helper = helper;
+
+    public static string ToJson(object? obj) => s_helper.ToJson(obj);
+
+    public static T? ToObject<T>(string json) => s_helper.ToObject<T>(json);
+
+    public static object? ToObject(Type objectType, string json) => s_helper.ToObject(objectType, json);
+}

@@ -1,0 +1,51 @@
+using System;
+using System.IO;
+using KyGF.Engine;
+using KyGF.Engine.Hosting;
+
+namespace KyGF.Framework.Tests;
+
+/// <summary>
+/// A headless engine with a framework object in its scene and a temporary data folder that
+/// is removed afterwards.
+/// </summary>
+public sealed class FrameworkHost : IDisposable
+{
+    public FrameworkHost(float stepSeconds = 1f / 60f)
+    {
+        Engine = new HeadlessHost(stepSeconds: stepSeconds);
+        DataPath = Path.Combine(Path.GetTempPath(), "kygf-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataPath);
+        DataFolder.Path = DataPath;
+        ReferencePool.ClearAll();
+        Root = new GameObject("Framework");
+        Base = Root.AddComponent<BaseComponent>();
+    }
+
+    public HeadlessHost Engine { get; }
+
+    public string DataPath { get; }
+
+    public GameObject Root { get; }
+
+    public BaseComponent Base { get; }
+
+    /// <summary>Adds a framework component on its own child object, as the launcher scene holds them.</summary>
+    public T Add<T>()
+        where T : GameFrameworkComponent, new() => GameObject.Create(typeof(T).Name, Root.Transform).AddComponent<T>();
+
+    public void Step(int frames = 1) => Engine.Step(frames);
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        DataFolder.Reset();
+        try
+        {
+            Directory.Delete(DataPath, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

@@ -1,0 +1,94 @@
+using System;
+using System.Collections.Generic;
+using System.Diagnostics;
+using System.Numerics;
+using KyGF.Engine;
+using KyGF.Engine.Hosting;
+using KyGF.Engine.Rendering;
+using Raylib_cs;
+
+namespace KyGF.Desktop;
+
+/// <summary>
+/// Draws each frame into the window: black bars around the play area; every camera's
+/// clear and its 3D scene; then the overlays of the host (toast, debugger) unshaken; and
+/// the frame's screenshots. A minimised window draws nothing unless a screenshot is due.
+/// </summary>
+internal sealed class WindowRenderer : IRenderer, IDisposable
+{
+    private readonly GameWindow _window;
+    private readonly HostOverlays _overlays;
+    private readonly ScreenshotQueue _screenshots;
+    private readonly FrameStats _stats;
+
+    public WindowRenderer(GameWindow window, HostOverlays overlays, ScreenshotQueue screenshots, FontLibrary fonts, FrameStats stats)
+    {
+        _window = window;
+        _overlays = overlays;
+        _screenshots = screenshots;
+        Fonts = fonts;
+        _stats = stats;
+    }
+
+    public int Width => _window.Area.Width;
+
+    public int Height => _window.Area.Height;
+
+    public FontLibrary Fonts { get; }
+
+    public void Render(EngineRuntime runtime)
+    {
+        long start = Stopwatch.GetTimestamp();
+        PlayArea area = _window.Area;
+        int frame = Time.FrameCount;
+        _overlays.Advance(Time.UnscaledDeltaTime, area.Height);
+        Raylib.BeginDrawing();
+        if (!_window.IsMinimized || _screenshots.HasShotAt(frame))
+        {
+            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            Vector2 shake = _overlays.Shake.Offset;
+            DrawCameras(area, shake);
+            PlayAreaView.Begin2D(area, Vector2.Zero);
+            _overlays.Draw(Fonts.Main, area);
+            PlayAreaView.End(area);
+            _screenshots.Capture(frame, area);
+        }
+
+        double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        _stats.AddRender(ms);
+        _overlays.Debugger.RecordFrame(Time.UnscaledDeltaTime, ms);
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose() => Fonts.Dispose();
+
+    private static void DrawCameras(PlayArea area, Vector2 shake)
+    {
+        IReadOnlyList<Camera> cameras = Camera.AllCameras;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            Camera camera = cameras[i];
+            Rect r = camera.PixelRect;
+            PlayAreaView.Clip(area, r.X, r.Y, r.Width, r.Height);
+            Rlgl.Viewport(area.Left + (int)(r.X + shake.X), area.BottomFromWindowBottom + (int)(r.Y + shake.Y), (int)r.Width, (int)r.Height);
+            Clear(camera);
+        }
+
+        Rlgl.DisableScissorTest();
+    }
+
+    private static void Clear(Camera camera)
+    {
+        switch (camera.ClearMode)
+        {
+            case CameraClearMode.SolidColor:
+                Raylib.ClearBackground(Painter2D.ToBytes(camera.BackgroundColor with { A = 1f }));
+                break;
+            case CameraClearMode.DepthOnly:
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
+    }
+}

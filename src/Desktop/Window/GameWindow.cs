@@ -1,0 +1,152 @@
+using System;
+using System.Numerics;
+using KyGF.Engine;
+using Raylib_cs;
+
+namespace KyGF.Desktop;
+
+/// <summary>
+/// The native window: opened at the remembered or requested size, resizable, F11 for
+/// borderless full screen, and the play area letter-boxed inside it. It remembers its
+/// last normal placement so the next run opens there.
+/// </summary>
+internal sealed class GameWindow : IDisposable
+{
+    public static readonly PixelSize DefaultSize = new(600, 1000);
+
+    private const int MinWidth = 240;
+    private const int MinHeight = 400;
+
+    private string _title;
+    private int _targetFps = -1;
+    private WindowPlacement _lastNormal;
+
+    private GameWindow(string title, WindowPlacement placement)
+    {
+        _title = title;
+        _lastNormal = placement;
+        Area = PlayArea.Fit(placement.Width, placement.Height);
+    }
+
+    public PlayArea Area { get; private set; }
+
+    /// <summary>The placement of the window when it was last neither full screen nor minimised.</summary>
+    public WindowPlacement LastNormalPlacement => _lastNormal;
+
+    public bool IsFocused => Raylib.IsWindowFocused();
+
+    public bool IsMinimized => Raylib.IsWindowMinimized();
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public string Title
+    {
+        get => _title;
+        set
+        {
+            if (value != _title)
+            {
+                _title = value;
+                Raylib.SetWindowTitle(value);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Opens the window. A requested size wins over the remembered placement, whose position
+    /// is used only while it still lies on a monitor. False when no window could be made.
+    /// </summary>
+    public static bool TryOpen(string title, PixelSize? requested, WindowPlacement? remembered, out GameWindow? window)
+    {
+        window = null;
+        RaylibLog.Mute();
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        PixelSize size = requested ?? (remembered is null ? DefaultSize : new PixelSize(remembered.Width, remembered.Height));
+        Raylib.InitWindow(size.Width, size.Height, title);
+        if (!Raylib.IsWindowReady())
+        {
+            return false;
+        }
+
+        RaylibLog.Install();
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        if (requested is null && remembered is null)
+        {
+            size = FitDefaultToMonitor();
+            Raylib.SetWindowSize(size.Width, size.Height);
+        }
+
+        if (remembered is not null && IsOnAMonitor(remembered.X, remembered.Y, size))
+        {
+            Raylib.SetWindowPosition(remembered.X, remembered.Y);
+        }
+
+        Vector2 at = Raylib.GetWindowPosition();
+        window = new GameWindow(title, new WindowPlacement((int)at.X, (int)at.Y, size.Width, size.Height));
+        window.Update();
+        return true;
+    }
+
+    /// <summary>Reacts to the keys and size changes of the last frame; call once before each frame.</summary>
+    public void Update()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        int width = Raylib.GetScreenWidth();
+        int height = Raylib.GetScreenHeight();
+        Area = PlayArea.Fit(width, height);
+        if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowFullscreen() && !Raylib.IsWindowMinimized())
+        {
+            Vector2 at = Raylib.GetWindowPosition();
+            _lastNormal = new WindowPlacement((int)at.X, (int)at.Y, width, height);
+        }
+    }
+
+    /// <summary>Frames per second to wait for at the end of each frame; 0 runs unpaced.</summary>
+    public void SetFrameRate(int framesPerSecond)
+    {
+        if (framesPerSecond != _targetFps)
+        {
+            _targetFps = framesPerSecond;
+            Raylib.SetTargetFPS(framesPerSecond);
+        }
+    }
+
+    public void Dispose() => Raylib.CloseWindow();
+
+    private static PixelSize FitDefaultToMonitor()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int usable = Raylib.GetMonitorHeight(monitor) - 100;
+        if (usable <= 0 || usable >= DefaultSize.Height)
+        {
+            return DefaultSize;
+        }
+
+        int height = Math.Max(MinHeight, usable);
+        return new PixelSize(Math.Max(MinWidth, height * DefaultSize.Width / DefaultSize.Height), height);
+    }
+
+    // The title bar must stay reachable: the window's top-left area has to be on some monitor.
+    private static bool IsOnAMonitor(int x, int y, PixelSize size)
+    {
+        int grab = Math.Min(64, size.Width);
+        for (int m = 0; m < Raylib.GetMonitorCount(); m++)
+        {
+            Vector2 origin = Raylib.GetMonitorPosition(m);
+            int w = Raylib.GetMonitorWidth(m);
+            int h = Raylib.GetMonitorHeight(m);
+            if (x >= origin.X - grab + 1 && x + grab <= origin.X + w && y >= origin.Y && y + 32 <= origin.Y + h)
+            {
+                return true;
+            }
+        }
+
+        ConsoleLog.Info($"The remembered window position ({x}, {y}) is off every monitor; the window stays where the desktop put it.");
+        return false;
+    }
+}

@@ -6,9 +6,10 @@ namespace KyGF.Engine.Animation;
 
 /// <summary>
 /// A timed motion of an object and its children: keyframed local positions, rotations and
-/// scales of transforms named by path (see <see cref="TransformTrack"/>), interpolated
-/// linearly (rotations along the shorter arc). A looping clip starts over after
-/// <see cref="Length"/> seconds; any other holds its last pose.
+/// scales, interpolated linearly (rotations along the shorter arc). A transform is named
+/// by a path of child names separated by '/' from the animated object; the empty path is
+/// the object itself. A looping clip starts over after <see cref="Length"/> seconds; any
+/// other holds its last pose.
 /// </summary>
 public sealed class AnimationClip
 {
@@ -38,7 +39,7 @@ public sealed class AnimationClip
     internal List<TransformTrack> Tracks => _tracks;
 
     /// <summary>The track of the transform at <paramref name="path"/>, made when the clip has none yet.</summary>
-    public TransformTrack Track(string path)
+    internal TransformTrack Track(string path)
     {
         for (int i = 0; i < _tracks.Count; i++)
         {
@@ -53,6 +54,7 @@ public sealed class AnimationClip
         return track;
     }
 
+    /// <summary>Keys the local position of the transform at <paramref name="path"/> at <paramref name="time"/> seconds, replacing a key at that time.</summary>
     public void SetPositionKey(string path, float time, Vector3 localPosition)
     {
         if (IsKeyTime(path, time))

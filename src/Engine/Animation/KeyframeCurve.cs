@@ -3,7 +3,7 @@ using System.Collections.Generic;
 namespace KyGF.Engine.Animation;
 
 /// <summary>Values at key times, kept in time order, sampled by linear interpolation between neighbouring keys.</summary>
-public abstract class KeyframeCurve<T>
+internal abstract class KeyframeCurve<T>
     where T : struct
 {
     private readonly List<float> _times = new();

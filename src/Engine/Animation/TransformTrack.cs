@@ -1,13 +1,9 @@
 namespace KyGF.Engine.Animation;
 
-/// <summary>
-/// The curves of one animated transform, found by <see cref="Path"/>: names of children
-/// separated by '/', from the animated object; the empty path is the object itself. A
-/// curve without keys leaves that part of the transform alone.
-/// </summary>
-public sealed class TransformTrack
+/// <summary>The curves of the transform at one path of a clip; a curve without keys leaves that part of the transform alone.</summary>
+internal sealed class TransformTrack
 {
-    internal TransformTrack(string path)
+    public TransformTrack(string path)
     {
         Path = path;
     }

@@ -76,28 +76,14 @@ public sealed class Rigidbody : Behaviour
     public Vector3 Velocity
     {
         get => _velocity;
-        set
-        {
-            if (IsUsable(value, nameof(Velocity)))
-            {
-                _velocity = value;
-                WakeIfMoving(value);
-            }
-        }
+        set => SetMotion(ref _velocity, value, nameof(Velocity));
     }
 
     /// <summary>Turn rate in radians per second about a world axis (the vector's direction). Setting one other than zero wakes the body.</summary>
     public Vector3 AngularVelocity
     {
         get => _angularVelocity;
-        set
-        {
-            if (IsUsable(value, nameof(AngularVelocity)))
-            {
-                _angularVelocity = value;
-                WakeIfMoving(value);
-            }
-        }
+        set => SetMotion(ref _angularVelocity, value, nameof(AngularVelocity));
     }
 
     /// <summary>
@@ -216,8 +202,14 @@ public sealed class Rigidbody : Behaviour
         _pendingForce = Vector3.Zero;
     }
 
-    private void WakeIfMoving(Vector3 value)
+    private void SetMotion(ref Vector3 field, Vector3 value, string what)
     {
+        if (!IsUsable(value, what))
+        {
+            return;
+        }
+
+        field = value;
         if (value != Vector3.Zero)
         {
             IsSleeping = false;

@@ -20,7 +20,6 @@ public sealed class RenderBatch
     {
         Mesh = mesh;
         Material = material;
-        _renderers.Clear();
     }
 
     internal void Add(MeshRenderer renderer) => _renderers.Add(renderer);

@@ -8,7 +8,7 @@ internal sealed class CallbackTween : Tween
     public CallbackTween(Action callback)
         : base(register: false)
     {
-        SetOnComplete(callback);
+        AssignCompletion(callback);
     }
 
     public override float Duration => 0f;

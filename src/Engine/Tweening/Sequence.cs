@@ -163,7 +163,7 @@ public sealed class Sequence : Tween
         for (int i = 0; i < _items.Count && !IsKilled; i++)
         {
             SequenceItem item = _items[i];
-            if (item.Start > time)
+            if (item.Start > time + TimeTolerance)
             {
                 return;
             }

@@ -13,8 +13,8 @@ namespace KyGF.Engine.Tweening;
 /// </summary>
 public abstract class Tween
 {
-    /// <summary>Slack on the end so that fixed steps summing to the duration finish on time.</summary>
-    private const float TimeTolerance = 1e-5f;
+    /// <summary>Slack on moments so that fixed steps summing to a moment reach it on time.</summary>
+    internal const float TimeTolerance = 1e-5f;
 
     private Action? _onComplete;
     private EngineObject? _link;
@@ -158,11 +158,11 @@ public abstract class Tween
         IsKilled = true;
     }
 
-    internal void SetDelay(float seconds) => _delay = float.IsFinite(seconds) ? Math.Max(0f, seconds) : 0f;
+    internal void AssignDelay(float seconds) => _delay = float.IsFinite(seconds) ? Math.Max(0f, seconds) : 0f;
 
-    internal void SetOnComplete(Action? callback) => _onComplete = callback;
+    internal void AssignCompletion(Action? callback) => _onComplete = callback;
 
-    internal void SetLink(EngineObject? link) => _link = link;
+    internal void AssignLink(EngineObject? link) => _link = link;
 
     /// <summary>One frame of a top-level tween.</summary>
     internal void Tick(float deltaSeconds)

@@ -9,7 +9,7 @@ public static class TweenSettings
     public static T SetDelay<T>(this T tween, float seconds)
         where T : Tween
     {
-        tween.SetDelay(seconds);
+        tween.AssignDelay(seconds);
         return tween;
     }
 
@@ -25,7 +25,7 @@ public static class TweenSettings
     public static T OnComplete<T>(this T tween, Action? callback)
         where T : Tween
     {
-        tween.SetOnComplete(callback);
+        tween.AssignCompletion(callback);
         return tween;
     }
 
@@ -41,7 +41,7 @@ public static class TweenSettings
     public static T SetLink<T>(this T tween, EngineObject? owner)
         where T : Tween
     {
-        tween.SetLink(owner);
+        tween.AssignLink(owner);
         return tween;
     }
 

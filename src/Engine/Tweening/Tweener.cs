@@ -15,7 +15,7 @@ public abstract class Tweener : Tween
     private protected Tweener(float duration, EngineObject? link)
         : base(register: true)
     {
-        SetLink(link);
+        AssignLink(link);
         if (!float.IsFinite(duration) || duration < 0f)
         {
             ConsoleLog.Warning($"Tween duration {duration} of {Describe()} is not a finite number of seconds from 0 up; it is taken as 0.");

@@ -138,7 +138,7 @@ public sealed class Sequence : Tween
         for (int i = 0; i < _items.Count; i++)
         {
             Tween t = _items[i].Tween;
-            if (!t.IsActive() || t.IsComplete)
+            if (t.IsKilled || t.IsComplete)
             {
                 continue;
             }
@@ -168,7 +168,7 @@ public sealed class Sequence : Tween
                 return;
             }
 
-            if (item.Tween.IsActive() && !item.Tween.IsComplete)
+            if (!item.Tween.IsKilled && !item.Tween.IsComplete)
             {
                 item.Tween.SetTime(time - item.Start);
             }

@@ -49,8 +49,8 @@ public abstract class Tween
     /// <summary>Seconds played since the beginning, without the delay.</summary>
     public float Elapsed => Math.Max(0f, _time - _delay);
 
-    /// <summary>True while the tween is alive, not paused and not complete.</summary>
-    public bool IsPlaying => !IsKilled && _playing;
+    /// <summary>True while the tween (and the sequence holding it) is alive, not paused and not complete.</summary>
+    public bool IsPlaying => !IsKilled && _playing && (Parent is null || Parent.IsPlaying);
 
     /// <summary>True once the end has been reached, until a restart or a jump back.</summary>
     public bool IsComplete { get; private set; }
@@ -66,11 +66,14 @@ public abstract class Tween
 
     internal bool UsesUnscaledTime { get; set; }
 
-    /// <summary>True while a value of this tween is being worked out, callbacks included.</summary>
+    /// <summary>True while the tween works out its values; for a sequence, while it plays its items and their callbacks.</summary>
     internal bool IsRendering { get; private set; }
 
-    /// <summary>True until the tween is killed (by itself on completion, by <see cref="Kill"/> or by its link's destruction).</summary>
-    public bool IsActive() => !IsKilled;
+    /// <summary>
+    /// True until the tween, or the sequence holding it, is killed: by itself on completion,
+    /// by <see cref="Kill"/> or by the destruction of its link.
+    /// </summary>
+    public bool IsActive() => !IsKilled && (Parent is null || Parent.IsActive());
 
     public void Play()
     {

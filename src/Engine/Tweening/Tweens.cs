@@ -14,7 +14,7 @@ public static class Tweens
 
     /// <summary>Tweens a number read by <paramref name="getter"/> and written by <paramref name="setter"/>.</summary>
     public static Tweener To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
-        new FloatTweener(getter, setter, endValue, duration);
+        new Vector3Tweener(() => new Vector3(getter(), 0f, 0f), v => setter(v.X), new Vector3(endValue, 0f, 0f), duration);
 
     /// <summary>Tweens a vector read by <paramref name="getter"/> and written by <paramref name="setter"/>.</summary>
     public static Tweener To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>

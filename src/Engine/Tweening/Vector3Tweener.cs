@@ -3,7 +3,7 @@ using System.Numerics;
 
 namespace KyGF.Engine.Tweening;
 
-/// <summary>Tweens any vector reached through a getter and a setter.</summary>
+/// <summary>Tweens any vector (or number, in x) reached through a getter and a setter.</summary>
 internal sealed class Vector3Tweener : ValueTweener
 {
     private readonly Func<Vector3> _getter;

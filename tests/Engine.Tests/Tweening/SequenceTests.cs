@@ -21,14 +21,17 @@ public sealed class SequenceTests : IDisposable
     {
         var figure = new GameObject("figure");
         var target = new Vector3(0, 5, 10);
+        Tweener first = figure.Transform.LocalMoveTo(target + new Vector3(2, 0, 0), 0.5f);
         Sequence seq = Tweens.Sequence()
-            .Append(figure.Transform.LocalMoveTo(target + new Vector3(2, 0, 0), 0.5f))
+            .Append(first)
             .Append(figure.Transform.LocalMoveTo(target, 0.5f).SetEase(Ease.InBack, 3f))
             .OnComplete(Note("gathered"));
         Assert.Equal(1f, seq.Duration);
 
         _host.Step(5);
         Assert.Equal(target + new Vector3(2, 0, 0), figure.Transform.LocalPosition);
+        Assert.True(first.IsComplete);
+        Assert.True(first.IsActive());
         _host.Step(2);
         // In-back with overshoot 3 at 0.4 is 4 * 0.064 - 3 * 0.16 = -0.224: the figure pulls back first.
         TweenAssert.Near(target + new Vector3(2.448f, 0, 0), figure.Transform.LocalPosition);
@@ -36,6 +39,7 @@ public sealed class SequenceTests : IDisposable
         Assert.Equal(target, figure.Transform.LocalPosition);
         Assert.Equal(new[] { "gathered@10" }, _events);
         Assert.False(seq.IsActive());
+        Assert.False(first.IsActive());
     }
 
     [Fact]

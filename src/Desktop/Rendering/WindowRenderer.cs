@@ -16,10 +16,14 @@ namespace KyGF.Desktop;
 /// </summary>
 internal sealed class WindowRenderer : IRenderer, IDisposable
 {
+    private const int ReleaseEveryFrames = 120;
+
     private readonly GameWindow _window;
     private readonly HostOverlays _overlays;
     private readonly ScreenshotQueue _screenshots;
     private readonly FrameStats _stats;
+    private readonly TextureCache _textures = new();
+    private readonly ScenePass _scene;
 
     public WindowRenderer(GameWindow window, HostOverlays overlays, ScreenshotQueue screenshots, FontLibrary fonts, FrameStats stats)
     {
@@ -28,6 +32,7 @@ internal sealed class WindowRenderer : IRenderer, IDisposable
         _screenshots = screenshots;
         Fonts = fonts;
         _stats = stats;
+        _scene = new ScenePass(_textures);
     }
 
     public int Width => _window.Area.Width;
@@ -47,7 +52,7 @@ internal sealed class WindowRenderer : IRenderer, IDisposable
         {
             Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
             Vector2 shake = _overlays.Shake.Offset;
-            DrawCameras(area, shake);
+            DrawCameras(area, shake, frame);
             PlayAreaView.Begin2D(area, Vector2.Zero);
             _overlays.Draw(Fonts.Main, area);
             PlayAreaView.End(area);
@@ -60,9 +65,14 @@ internal sealed class WindowRenderer : IRenderer, IDisposable
         Raylib.EndDrawing();
     }
 
-    public void Dispose() => Fonts.Dispose();
+    public void Dispose()
+    {
+        _scene.Dispose();
+        _textures.Dispose();
+        Fonts.Dispose();
+    }
 
-    private static void DrawCameras(PlayArea area, Vector2 shake)
+    private void DrawCameras(PlayArea area, Vector2 shake, int frame)
     {
         IReadOnlyList<Camera> cameras = Camera.AllCameras;
         for (int i = 0; i < cameras.Count; i++)
@@ -72,9 +82,15 @@ internal sealed class WindowRenderer : IRenderer, IDisposable
             PlayAreaView.Clip(area, r.X, r.Y, r.Width, r.Height);
             Rlgl.Viewport(area.Left + (int)(r.X + shake.X), area.BottomFromWindowBottom + (int)(r.Y + shake.Y), (int)r.Width, (int)r.Height);
             Clear(camera);
+            _scene.Draw(camera, frame);
         }
 
         Rlgl.DisableScissorTest();
+        if (frame % ReleaseEveryFrames == 0)
+        {
+            _scene.ReleaseIdle(frame);
+            _textures.ReleaseIdle(frame);
+        }
     }
 
     private static void Clear(Camera camera)

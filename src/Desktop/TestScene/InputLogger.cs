@@ -3,9 +3,16 @@ using KyGF.Engine;
 
 namespace KyGF.Desktop;
 
-/// <summary>Logs where the pointer goes down and which keys are pressed, so scripted runs can check what arrived.</summary>
+/// <summary>
+/// Logs where the pointer goes down and which keys are pressed, so scripted runs can check
+/// what arrived; T shows a toast, V shakes the screen and D switches the debugger panel.
+/// </summary>
 public sealed class InputLogger : Behaviour
 {
+    private static readonly long[] s_shakePattern = [0, 300];
+
+    public DesktopHost? Host { get; set; }
+
     protected override void Update()
     {
         if (Input.GetMouseButtonDown(Input.PrimaryButton))
@@ -22,6 +29,26 @@ public sealed class InputLogger : Behaviour
         if (Input.GetKeyDown(KeyCode.Space))
         {
             ConsoleLog.Info("Key pressed: Space.");
+        }
+
+        if (Host is null)
+        {
+            return;
+        }
+
+        if (Input.GetKeyDown(KeyCode.T))
+        {
+            Host.Overlays.Toasts.Show(TestSceneTexts.Chinese, ToastOverlay.LengthShort);
+        }
+
+        if (Input.GetKeyDown(KeyCode.V))
+        {
+            Host.Overlays.Shake.Vibrate(s_shakePattern, -1);
+        }
+
+        if (Input.GetKeyDown(KeyCode.D))
+        {
+            Host.Overlays.Debugger.Enabled = !Host.Overlays.Debugger.Enabled;
         }
     }
 }

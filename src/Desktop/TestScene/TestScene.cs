@@ -1,4 +1,7 @@
+using System;
 using System.Collections.Generic;
+using System.Globalization;
+using System.Numerics;
 using KyGF.Engine;
 using KyGF.Engine.Rendering;
 
@@ -7,7 +10,8 @@ namespace KyGF.Desktop;
 /// <summary>
 /// The host's own scene for window tests and measurements: a main camera over a column of
 /// coloured cubes, and a canvas with a button and English and Chinese text. The stress
-/// variant scales it up to many cubes, images and glyphs.
+/// variant scales it up to many cubes, images and glyphs. The scene logs where each cube
+/// of the column appears on screen, so a test can look for it there.
 /// </summary>
 public sealed class TestScene : IDesktopGame
 {
@@ -16,12 +20,23 @@ public sealed class TestScene : IDesktopGame
     /// <summary>The camera's clear colour, which the window tests look for.</summary>
     public static readonly Color Background = new(0.2f, 0.4f, 0.6f, 1f);
 
+    /// <summary>The colours of the cubes, bottom to top; the stress variant repeats them.</summary>
+    public static readonly Color[] CubeColors =
+    [
+        new(0.9f, 0.1f, 0.1f),
+        new(1f, 0.6f, 0.1f),
+        new(0.95f, 0.9f, 0.1f),
+        new(0.1f, 0.8f, 0.2f),
+        new(0.6f, 0.2f, 0.9f),
+    ];
+
     private readonly int _cubes;
     private readonly int _images;
     private readonly int _glyphs;
+    private DesktopHost? _host;
 
     public TestScene()
-        : this(cubes: 5, images: 1, glyphs: 0)
+        : this(cubes: CubeColors.Length, images: 1, glyphs: 0)
     {
     }
 
@@ -39,24 +54,82 @@ public sealed class TestScene : IDesktopGame
 
     public IReadOnlyList<string> FontTexts => TestSceneTexts.All;
 
-    public int CubeCount => _cubes;
-
-    public int ImageCount => _images;
-
-    public int GlyphCount => _glyphs;
-
     public void Start(DesktopHost host)
     {
+        _host = host;
         Scenes.Register(ScenePath, _ => Build());
         Scenes.Load(ScenePath);
     }
 
-    private static void Build()
+    private void Build()
     {
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         Camera camera = cameraObject.AddComponent<Camera>();
         camera.BackgroundColor = Background;
-        camera.Transform.Position = new System.Numerics.Vector3(0f, 2f, -10f);
-        cameraObject.AddComponent<InputLogger>();
+        cameraObject.AddComponent<InputLogger>().Host = _host;
+        var light = new GameObject("Light");
+        light.AddComponent<DirectionalLight>();
+        light.Transform.Rotation = EngineMath.Euler(50f, -30f, 0f);
+        if (_cubes <= CubeColors.Length)
+        {
+            BuildColumn(camera);
+        }
+        else
+        {
+            BuildGrid(camera);
+        }
+    }
+
+    // A column of cubes one unit apart, in front of the camera and a little left of the middle.
+    private void BuildColumn(Camera camera)
+    {
+        camera.Transform.Position = new Vector3(0f, 2f, -9f);
+        var materials = MaterialsFor(_cubes);
+        for (int i = 0; i < _cubes; i++)
+        {
+            MeshRenderer cube = MakeCube($"Cube {i}", new Vector3(-1f, i * 1.2f - 0.4f, 0f), 0.8f, materials[i]);
+            Vector3 screen = camera.WorldToScreenPoint(cube.Transform.Position);
+            ConsoleLog.Info(string.Format(CultureInfo.InvariantCulture, "Cube {0} is at screen ({1:0.#}, {2:0.#}).", i, screen.X, screen.Y));
+        }
+    }
+
+    // Cubes in a spinning block of rows, enough to fill the upper part of the play area.
+    private void BuildGrid(Camera camera)
+    {
+        camera.Transform.Position = new Vector3(0f, 4f, -30f);
+        Material[] materials = MaterialsFor(CubeColors.Length);
+        int columns = 25;
+        var parent = new GameObject("Cubes");
+        parent.AddComponent<Spinner>();
+        parent.Transform.Position = new Vector3(0f, 6f, 0f);
+        for (int i = 0; i < _cubes; i++)
+        {
+            int row = i / columns;
+            int column = i % columns;
+            MeshRenderer cube = MakeCube($"Cube {i}", new Vector3((column - (columns / 2)) * 0.6f, (row - 20) * 0.6f, (i % 3) * 0.6f), 0.4f, materials[i % materials.Length]);
+            cube.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        }
+    }
+
+    private static Material[] MaterialsFor(int count)
+    {
+        var materials = new Material[Math.Min(count, CubeColors.Length)];
+        for (int i = 0; i < materials.Length; i++)
+        {
+            materials[i] = new Material($"Cube colour {i}", CubeColors[i]);
+        }
+
+        return materials;
+    }
+
+    private static MeshRenderer MakeCube(string name, Vector3 position, float size, Material material)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = position;
+        go.Transform.LocalScale = new Vector3(size);
+        MeshRenderer renderer = go.AddComponent<MeshRenderer>();
+        renderer.Mesh = MeshPrimitives.Cube;
+        renderer.Material = material;
+        return renderer;
     }
 }

@@ -1,0 +1,191 @@
+using System;
+using System.Numerics;
+using KyGF.Engine;
+using KyGF.Engine.Rendering;
+using Raylib_cs;
+using Material = KyGF.Engine.Rendering.Material;
+using RenderBatch = KyGF.Engine.Rendering.RenderBatch;
+
+namespace KyGF.Desktop;
+
+/// <summary>
+/// Draws the 3D scene as one camera sees it: every batch of the render registry (one mesh,
+/// one material) as a single instanced draw, opaque batches first, then the transparent
+/// ones with their instances farthest first, blended and without writing depth.
+/// </summary>
+internal sealed unsafe class ScenePass : IDisposable
+{
+    private const int CullFaceFront = 0;
+    private const int CullFaceBack = 1;
+
+    private static readonly Vector3 s_defaultLightDirection = Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f));
+
+    private readonly MeshCache _meshes = new();
+    private readonly TextureCache _textures;
+    private MeshShader? _shader;
+    private bool _shaderFailed;
+    private InstanceData[] _instances = new InstanceData[256];
+    private float[] _depthKeys = new float[256];
+    private Range[] _ranges = new Range[32];
+    private int _rangeCount;
+    private uint _instanceBuffer;
+    private int _instanceCapacity;
+
+    public ScenePass(TextureCache textures)
+    {
+        _textures = textures;
+    }
+
+    /// <summary>Draws the scene into the current viewport, which is the camera's part of the play area.</summary>
+    public void Draw(Camera camera, int frame)
+    {
+        RenderRegistry registry = RenderRegistry.Current;
+        if (!EnsureShader())
+        {
+            return;
+        }
+
+        _rangeCount = 0;
+        int count = Collect(registry.OpaqueBatches, camera, 0, sortByDepth: false);
+        int opaqueRanges = _rangeCount;
+        count = Collect(registry.TransparentBatches, camera, count, sortByDepth: true);
+        if (count == 0)
+        {
+            return;
+        }
+
+        Upload(count);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+
+        // The engine's faces run clockwise seen from the front, so on screen the back faces are the counter-clockwise ones.
+        Rlgl.SetCullFace(CullFaceFront);
+        Rlgl.DisableColorBlend();
+        MeshShader shader = _shader!;
+        shader.Use();
+        shader.SetViewProjection(camera.ViewMatrix * camera.ProjectionMatrix);
+        DirectionalLight? light = registry.MainLight;
+        shader.SetLight(light?.Direction ?? s_defaultLightDirection, light?.Color ?? Engine.Color.White, light?.Intensity ?? 1f, registry.AmbientColor);
+        DrawRanges(0, opaqueRanges, frame, opaque: true);
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthMask();
+        DrawRanges(opaqueRanges, _rangeCount, frame, opaque: false);
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetCullFace(CullFaceBack);
+        Rlgl.DisableShader();
+        Rlgl.DisableTexture();
+    }
+
+    /// <summary>Releases the meshes no longer drawn.</summary>
+    public void ReleaseIdle(int frame) => _meshes.ReleaseIdle(frame);
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _shader?.Dispose();
+        if (_instanceBuffer != 0)
+        {
+            Rlgl.UnloadVertexBuffer(_instanceBuffer);
+        }
+    }
+
+    private bool EnsureShader()
+    {
+        if (_shader is null && !_shaderFailed)
+        {
+            _shader = MeshShader.Create();
+            _shaderFailed = _shader is null;
+        }
+
+        return _shader is not null;
+    }
+
+    private int Collect(ReadOnlySpan<RenderBatch> batches, Camera camera, int count, bool sortByDepth)
+    {
+        Vector3 eye = camera.Transform.Position;
+        Vector3 forward = camera.Transform.Forward;
+        int mask = camera.CullingMask;
+        for (int b = 0; b < batches.Length; b++)
+        {
+            int first = count;
+            ReadOnlySpan<MeshRenderer> renderers = batches[b].Renderers;
+            for (int r = 0; r < renderers.Length; r++)
+            {
+                MeshRenderer renderer = renderers[r];
+                if (!LayerMask.Contains(mask, renderer.GameObject.Layer))
+                {
+                    continue;
+                }
+
+                if (count == _instances.Length)
+                {
+                    Array.Resize(ref _instances, count * 2);
+                    Array.Resize(ref _depthKeys, count * 2);
+                }
+
+                Matrix4x4 world = renderer.Transform.LocalToWorldMatrix;
+                _instances[count] = new InstanceData(world);
+                _depthKeys[count] = -Vector3.Dot(world.Translation - eye, forward);
+                count++;
+            }
+
+            if (count == first)
+            {
+                continue;
+            }
+
+            if (sortByDepth)
+            {
+                Array.Sort(_depthKeys, _instances, first, count - first);
+            }
+
+            if (_rangeCount == _ranges.Length)
+            {
+                Array.Resize(ref _ranges, _rangeCount * 2);
+            }
+
+            _ranges[_rangeCount++] = new Range(batches[b], first, count - first);
+        }
+
+        return count;
+    }
+
+    private void Upload(int count)
+    {
+        if (count > _instanceCapacity)
+        {
+            if (_instanceBuffer != 0)
+            {
+                Rlgl.UnloadVertexBuffer(_instanceBuffer);
+            }
+
+            _instanceCapacity = Math.Max(count, _instanceCapacity * 2);
+            _instanceBuffer = Rlgl.LoadVertexBuffer(null, _instanceCapacity * InstanceData.Size, true);
+        }
+
+        fixed (InstanceData* data = _instances)
+        {
+            Rlgl.UpdateVertexBuffer(_instanceBuffer, data, count * InstanceData.Size, 0);
+        }
+    }
+
+    private void DrawRanges(int from, int to, int frame, bool opaque)
+    {
+        for (int i = from; i < to; i++)
+        {
+            Range range = _ranges[i];
+            Material material = range.Batch.Material;
+            GpuMesh mesh = _meshes.For(range.Batch.Mesh, frame);
+            uint texture = material.Texture is { } t ? _textures.IdOf(t, frame) : Rlgl.GetTextureIdDefault();
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(texture);
+            _shader!.SetMaterial(opaque ? material.Color with { A = 1f } : material.Color, !material.Unlit);
+            mesh.DrawInstances(_instanceBuffer, range.First, range.Count);
+        }
+    }
+
+    private readonly record struct Range(RenderBatch Batch, int First, int Count);
+}

@@ -1,15 +1,15 @@
 using System;
 using System.Numerics;
-using KyGF.Engine.Rendering;
 using Raylib_cs;
 using Mesh = KyGF.Engine.Rendering.Mesh;
 
 namespace KyGF.Desktop;
 
 /// <summary>
-/// A mesh in graphics memory: its triangles unrolled into one interleaved vertex buffer
-/// (position, normal, texture coordinate, colour), in a vertex array that also reads the
-/// per-instance model matrices of whatever instance buffer a draw binds.
+/// A mesh in graphics memory: one interleaved vertex buffer (position, normal, texture
+/// coordinate, colour) with a 16-bit index buffer, in a vertex array that also reads the
+/// per-instance model matrices of whatever instance buffer a draw binds. A mesh too big
+/// for 16-bit indices is drawn from its triangles unrolled instead.
 /// </summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
@@ -18,12 +18,14 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     private uint _vao;
     private uint _vbo;
+    private uint _ebo;
 
     private GpuMesh()
     {
     }
 
-    public int VertexCount { get; private set; }
+    /// <summary>Indices drawn, or vertices when the mesh is unrolled.</summary>
+    public int ElementCount { get; private set; }
 
     public int Version { get; private set; }
 
@@ -46,7 +48,7 @@ internal sealed unsafe class GpuMesh : IDisposable
     /// <summary>Draws <paramref name="count"/> instances whose matrices start at instance <paramref name="first"/> of the buffer.</summary>
     public void DrawInstances(uint instanceBuffer, int first, int count)
     {
-        if (VertexCount == 0 || count == 0)
+        if (ElementCount == 0 || count == 0)
         {
             return;
         }
@@ -61,7 +63,15 @@ internal sealed unsafe class GpuMesh : IDisposable
             Rlgl.SetVertexAttributeDivisor(location, 1);
         }
 
-        Rlgl.DrawVertexArrayInstanced(0, VertexCount, count);
+        if (_ebo != 0)
+        {
+            Rlgl.DrawVertexArrayElementsInstanced(0, ElementCount, null, count);
+        }
+        else
+        {
+            Rlgl.DrawVertexArrayInstanced(0, ElementCount, count);
+        }
+
         Rlgl.DisableVertexArray();
     }
 
@@ -69,36 +79,20 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     private void Load(Mesh mesh)
     {
+        Version = mesh.Version;
         ReadOnlySpan<int> triangles = mesh.Triangles;
-        ReadOnlySpan<Vector3> positions = mesh.Vertices;
-        ReadOnlySpan<Vector3> normals = mesh.Normals;
-        ReadOnlySpan<Vector2> uv = mesh.UV;
-        ReadOnlySpan<Engine.Color> colors = mesh.Colors;
-        var data = new float[triangles.Length * FloatsPerVertex];
-        for (int i = 0; i < triangles.Length; i++)
+        if (triangles.IsEmpty)
         {
-            int v = triangles[i];
-            int o = i * FloatsPerVertex;
-            data[o] = positions[v].X;
-            data[o + 1] = positions[v].Y;
-            data[o + 2] = positions[v].Z;
-            data[o + 3] = normals[v].X;
-            data[o + 4] = normals[v].Y;
-            data[o + 5] = normals[v].Z;
-            data[o + 6] = uv[v].X;
-            data[o + 7] = uv[v].Y;
-            Engine.Color c = colors.IsEmpty ? Engine.Color.White : colors[v];
-            data[o + 8] = c.R;
-            data[o + 9] = c.G;
-            data[o + 10] = c.B;
-            data[o + 11] = c.A;
+            ElementCount = 0;
+            return;
         }
 
-        VertexCount = triangles.Length;
-        Version = mesh.Version;
-        if (VertexCount == 0)
+        bool indexed = mesh.VertexCount <= ushort.MaxValue;
+        int vertexCount = indexed ? mesh.VertexCount : triangles.Length;
+        var data = new float[vertexCount * FloatsPerVertex];
+        for (int i = 0; i < vertexCount; i++)
         {
-            return;
+            Write(mesh, indexed ? i : triangles[i], data.AsSpan(i * FloatsPerVertex, FloatsPerVertex));
         }
 
         _vao = Rlgl.LoadVertexArray();
@@ -112,7 +106,42 @@ internal sealed unsafe class GpuMesh : IDisposable
         Attribute(MeshShader.NormalLocation, 3, 3);
         Attribute(MeshShader.TexCoordLocation, 2, 6);
         Attribute(MeshShader.ColorLocation, 4, 8);
+        if (indexed)
+        {
+            var indices = new ushort[triangles.Length];
+            for (int i = 0; i < indices.Length; i++)
+            {
+                indices[i] = (ushort)triangles[i];
+            }
+
+            fixed (ushort* p = indices)
+            {
+                _ebo = Rlgl.LoadVertexBufferElement(p, indices.Length * sizeof(ushort), false);
+            }
+        }
+
+        ElementCount = triangles.Length;
         Rlgl.DisableVertexArray();
+    }
+
+    private static void Write(Mesh mesh, int v, Span<float> to)
+    {
+        Vector3 p = mesh.Vertices[v];
+        Vector3 n = mesh.Normals[v];
+        Vector2 uv = mesh.UV[v];
+        Engine.Color c = mesh.HasColors ? mesh.Colors[v] : Engine.Color.White;
+        to[0] = p.X;
+        to[1] = p.Y;
+        to[2] = p.Z;
+        to[3] = n.X;
+        to[4] = n.Y;
+        to[5] = n.Z;
+        to[6] = uv.X;
+        to[7] = uv.Y;
+        to[8] = c.R;
+        to[9] = c.G;
+        to[10] = c.B;
+        to[11] = c.A;
     }
 
     private static void Attribute(int location, int components, int firstFloat)
@@ -126,11 +155,17 @@ internal sealed unsafe class GpuMesh : IDisposable
         if (_vao != 0)
         {
             Rlgl.UnloadVertexBuffer(_vbo);
+            if (_ebo != 0)
+            {
+                Rlgl.UnloadVertexBuffer(_ebo);
+            }
+
             Rlgl.UnloadVertexArray(_vao);
         }
 
         _vao = 0;
         _vbo = 0;
-        VertexCount = 0;
+        _ebo = 0;
+        ElementCount = 0;
     }
 }

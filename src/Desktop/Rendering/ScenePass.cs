@@ -18,6 +18,10 @@ internal sealed unsafe class ScenePass : IDisposable
     private const int CullFaceFront = 0;
     private const int CullFaceBack = 1;
 
+    // Instance buffers take turns, so the one written was drawn from frames ago and the
+    // driver need not wait for the picture still being drawn.
+    private const int InstanceBufferCount = 3;
+
     private static readonly Vector3 s_defaultLightDirection = Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f));
 
     private readonly MeshCache _meshes = new();
@@ -28,8 +32,9 @@ internal sealed unsafe class ScenePass : IDisposable
     private float[] _depthKeys = new float[256];
     private Range[] _ranges = new Range[32];
     private int _rangeCount;
-    private uint _instanceBuffer;
-    private int _instanceCapacity;
+    private readonly uint[] _instanceBuffers = new uint[InstanceBufferCount];
+    private readonly int[] _instanceCapacities = new int[InstanceBufferCount];
+    private int _instanceBuffer;
 
     public ScenePass(TextureCache textures)
     {
@@ -54,7 +59,7 @@ internal sealed unsafe class ScenePass : IDisposable
             return;
         }
 
-        Upload(count);
+        uint instances = Upload(count);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
@@ -68,10 +73,10 @@ internal sealed unsafe class ScenePass : IDisposable
         shader.SetViewProjection(camera.ViewMatrix * camera.ProjectionMatrix);
         DirectionalLight? light = registry.MainLight;
         shader.SetLight(light?.Direction ?? s_defaultLightDirection, light?.Color ?? Engine.Color.White, light?.Intensity ?? 1f, registry.AmbientColor);
-        DrawRanges(0, opaqueRanges, frame, opaque: true);
+        DrawRanges(0, opaqueRanges, instances, frame, opaque: true);
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
-        DrawRanges(opaqueRanges, _rangeCount, frame, opaque: false);
+        DrawRanges(opaqueRanges, _rangeCount, instances, frame, opaque: false);
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
         Rlgl.SetCullFace(CullFaceBack);
@@ -86,9 +91,12 @@ internal sealed unsafe class ScenePass : IDisposable
     {
         _meshes.Dispose();
         _shader?.Dispose();
-        if (_instanceBuffer != 0)
+        foreach (uint buffer in _instanceBuffers)
         {
-            Rlgl.UnloadVertexBuffer(_instanceBuffer);
+            if (buffer != 0)
+            {
+                Rlgl.UnloadVertexBuffer(buffer);
+            }
         }
     }
 
@@ -153,26 +161,30 @@ internal sealed unsafe class ScenePass : IDisposable
         return count;
     }
 
-    private void Upload(int count)
+    private uint Upload(int count)
     {
-        if (count > _instanceCapacity)
+        _instanceBuffer = (_instanceBuffer + 1) % InstanceBufferCount;
+        int i = _instanceBuffer;
+        if (count > _instanceCapacities[i])
         {
-            if (_instanceBuffer != 0)
+            if (_instanceBuffers[i] != 0)
             {
-                Rlgl.UnloadVertexBuffer(_instanceBuffer);
+                Rlgl.UnloadVertexBuffer(_instanceBuffers[i]);
             }
 
-            _instanceCapacity = Math.Max(count, _instanceCapacity * 2);
-            _instanceBuffer = Rlgl.LoadVertexBuffer(null, _instanceCapacity * InstanceData.Size, true);
+            _instanceCapacities[i] = Math.Max(count, _instanceCapacities[i] * 2);
+            _instanceBuffers[i] = Rlgl.LoadVertexBuffer(null, _instanceCapacities[i] * InstanceData.Size, true);
         }
 
         fixed (InstanceData* data = _instances)
         {
-            Rlgl.UpdateVertexBuffer(_instanceBuffer, data, count * InstanceData.Size, 0);
+            Rlgl.UpdateVertexBuffer(_instanceBuffers[i], data, count * InstanceData.Size, 0);
         }
+
+        return _instanceBuffers[i];
     }
 
-    private void DrawRanges(int from, int to, int frame, bool opaque)
+    private void DrawRanges(int from, int to, uint instances, int frame, bool opaque)
     {
         for (int i = from; i < to; i++)
         {
@@ -183,7 +195,7 @@ internal sealed unsafe class ScenePass : IDisposable
             Rlgl.ActiveTextureSlot(0);
             Rlgl.EnableTexture(texture);
             _shader!.SetMaterial(opaque ? material.Color with { A = 1f } : material.Color, !material.Unlit);
-            mesh.DrawInstances(_instanceBuffer, range.First, range.Count);
+            mesh.DrawInstances(instances, range.First, range.Count);
         }
     }
 

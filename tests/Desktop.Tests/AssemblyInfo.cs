@@ -1,0 +1,4 @@
+using Xunit;
+
+// The engine is one process-wide runtime, and the window tests share one display.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]

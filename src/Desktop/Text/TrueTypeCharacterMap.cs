@@ -58,7 +58,7 @@ internal static class TrueTypeCharacterMap
 
             return codepoints;
         }
-        catch (ArgumentOutOfRangeException)
+        catch (Exception e) when (e is ArgumentOutOfRangeException or IndexOutOfRangeException)
         {
             throw new InvalidDataException("The font file is cut short.");
         }

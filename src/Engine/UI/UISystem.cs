@@ -4,13 +4,14 @@ using System.Numerics;
 namespace KyGF.Engine.UI;
 
 /// <summary>
-/// The canvases, world texts and draw list of one engine run. Every refresh (before
-/// pointer handling and again before drawing) lays out the root canvases and rebuilds
-/// <see cref="DrawList"/>: canvases that sort on their own (roots and nested canvases with
-/// override sorting) in order, and each one's graphics in hierarchy order. The order of
-/// canvases is: those seen through a camera first, by the camera's depth, then overlays;
-/// within each, by sorting order, then by when they were enabled. The renderer finds it
-/// with <c>runtime.FindSystem&lt;UISystem&gt;()</c>.
+/// The canvases, world texts and draw list of one engine run. The root canvases are laid
+/// out early in every frame (before pointer handling and any update) and again before
+/// drawing; <see cref="DrawList"/> is rebuilt before drawing, and before pointer handling
+/// in a frame where a pointer button goes down or up. It lists the canvases that sort on
+/// their own (roots, and nested canvases with override sorting) in order, each with its
+/// graphics in hierarchy order. Canvases seen through a camera come first, by the camera's
+/// depth, then overlays; within each, by sorting order, then by when they were enabled.
+/// The renderer finds this system with <c>runtime.FindSystem&lt;UISystem&gt;()</c>.
 /// </summary>
 public sealed class UISystem : IEngineSystem
 {
@@ -38,7 +39,7 @@ public sealed class UISystem : IEngineSystem
     /// <summary>Lays out the root canvases and rebuilds the draw list from the scene as it is now.</summary>
     public void Refresh()
     {
-        ResolveCanvases();
+        LayOut();
         DrawList.Clear();
         for (int i = 0; i < _sorting.Count; i++)
         {
@@ -73,7 +74,8 @@ public sealed class UISystem : IEngineSystem
 
     internal void Unregister(WorldText text) => _worldTexts.Remove(text);
 
-    private void ResolveCanvases()
+    /// <summary>Sizes and places the root canvases and works out which canvases sort on their own, without rebuilding the draw list.</summary>
+    internal void LayOut()
     {
         _sorting.Clear();
         var screen = new Vector2(_runtime.ScreenWidth, _runtime.ScreenHeight);

@@ -137,6 +137,17 @@ public sealed class DrawListTests : UIScene
     }
 
     [Fact]
+    public void A_graphic_on_an_object_without_a_rect_transform_is_reported_and_left_out()
+    {
+        GameObject plain = GameObject.Create("plain", _canvas.Transform);
+        plain.AddComponent<Image>();
+        Host.Step();
+
+        Assert.True(Host.Log.Contains(LogLevel.Warning, "Image 'plain' has a plain transform"));
+        Assert.Empty(DrawOrder());
+    }
+
+    [Fact]
     public void World_texts_are_listed_with_their_box_in_world_space_while_enabled()
     {
         var go = new GameObject("floor") { Layer = 8 };

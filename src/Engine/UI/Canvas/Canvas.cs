@@ -28,16 +28,7 @@ public sealed class Canvas : Behaviour
     public float PlaneDistance
     {
         get => _planeDistance;
-        set
-        {
-            if (!float.IsFinite(value) || value <= 0f)
-            {
-                ConsoleLog.Warning($"Plane distance {value} of canvas '{Name}' is not a positive distance; it stays {_planeDistance}.");
-                return;
-            }
-
-            _planeDistance = value;
-        }
+        set => _planeDistance = ValueCheck.Positive(value, _planeDistance, "Plane distance", GameObject.Name);
     }
 
     /// <summary>For a nested canvas: sort by its own <see cref="SortingOrder"/> instead of drawing with its parent.</summary>
@@ -50,16 +41,7 @@ public sealed class Canvas : Behaviour
     public float ScaleFactor
     {
         get => _scaleFactor;
-        set
-        {
-            if (!float.IsFinite(value) || value <= 0f)
-            {
-                ConsoleLog.Warning($"Scale factor {value} of canvas '{Name}' is not a positive number; it stays {_scaleFactor}.");
-                return;
-            }
-
-            _scaleFactor = value;
-        }
+        set => _scaleFactor = ValueCheck.Positive(value, _scaleFactor, "Canvas scale factor", GameObject.Name);
     }
 
     public RectTransform? RectTransform => Transform as RectTransform;
@@ -120,7 +102,7 @@ public sealed class Canvas : Behaviour
     {
         if (RectTransform is null)
         {
-            ConsoleLog.Warning($"Canvas '{Name}' has a plain transform and is not drawn: create its object with GameObject.CreateUI.");
+            ConsoleLog.Warning($"Canvas '{GameObject.Name}' has a plain transform and is not drawn: create its object with GameObject.CreateUI.");
         }
 
         UISystem.For(GameObject.Runtime).Register(this);

@@ -15,16 +15,7 @@ public sealed class CanvasGroup : Behaviour, IFadeable
     public float Alpha
     {
         get => _alpha;
-        set
-        {
-            if (float.IsNaN(value))
-            {
-                ConsoleLog.Warning($"Canvas group '{Name}' was given an alpha that is not a number; it stays {_alpha}.");
-                return;
-            }
-
-            _alpha = Math.Clamp(value, 0f, 1f);
-        }
+        set => _alpha = Math.Clamp(ValueCheck.Number(value, _alpha, "The canvas group alpha", GameObject.Name), 0f, 1f);
     }
 
     /// <summary>Whether the selectables below may be used.</summary>

@@ -21,16 +21,7 @@ public class CanvasScaler : UIBehaviour
     public float ScaleFactor
     {
         get => _scaleFactor;
-        set
-        {
-            if (!float.IsFinite(value) || value <= 0f)
-            {
-                ConsoleLog.Warning($"Scale factor {value} of the canvas scaler on '{Name}' is not a positive number; it stays {_scaleFactor}.");
-                return;
-            }
-
-            _scaleFactor = value;
-        }
+        set => _scaleFactor = ValueCheck.Positive(value, _scaleFactor, "Scaler scale factor", GameObject.Name);
     }
 
     /// <summary>The screen size the layout was made for; both sides must be positive.</summary>
@@ -41,7 +32,7 @@ public class CanvasScaler : UIBehaviour
         {
             if (!(value.X > 0f && value.Y > 0f && float.IsFinite(value.X) && float.IsFinite(value.Y)))
             {
-                ConsoleLog.Warning($"Reference resolution {value} of the canvas scaler on '{Name}' needs two positive sides; it stays {_referenceResolution}.");
+                ConsoleLog.Warning($"Reference resolution {value} of the canvas scaler on '{GameObject.Name}' needs two positive sides; it stays {_referenceResolution}.");
                 return;
             }
 

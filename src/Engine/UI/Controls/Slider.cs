@@ -71,13 +71,7 @@ public sealed class Slider : Selectable
 
     private void Set(float value, bool notify)
     {
-        if (float.IsNaN(value))
-        {
-            ConsoleLog.Warning($"Slider '{Name}' was given a value that is not a number; it stays {_value}.");
-            return;
-        }
-
-        float clamped = Math.Clamp(value, Low, High);
+        float clamped = Math.Clamp(ValueCheck.Number(value, _value, "The slider value", GameObject.Name), Low, High);
         bool changed = clamped != _value;
         _value = clamped;
         ShowValue();

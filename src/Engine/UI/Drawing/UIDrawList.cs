@@ -1,4 +1,5 @@
 using System;
+using System.Numerics;
 
 namespace KyGF.Engine.UI;
 
@@ -32,7 +33,7 @@ public sealed class UIDrawList
     internal ref WorldTextDrawItem AddWorldText() => ref Next(ref _worldTexts, ref _worldTextCount);
 
     /// <summary>The topmost graphic at the screen point that the pointer can hit, or none.</summary>
-    internal Graphic? Raycast(System.Numerics.Vector2 screenPoint)
+    internal Graphic? Raycast(Vector2 screenPoint)
     {
         for (int i = _itemCount - 1; i >= 0; i--)
         {

@@ -15,12 +15,14 @@ internal sealed class UIDrawListBuilder
     private UIDrawList _list = null!;
     private Canvas _sorting = null!;
     private Camera? _camera;
+    private ScreenProjection _projection;
 
     public void AddCanvas(UIDrawList list, Canvas sorting)
     {
         _list = list;
         _sorting = sorting;
         _camera = sorting.ResolvedRoot.ResolveCamera();
+        _projection = new ScreenProjection(_camera);
         Walk(sorting.Transform, sorting, CanvasGroupState.Of(sorting.Transform.Parent));
     }
 
@@ -115,31 +117,19 @@ internal sealed class UIDrawListBuilder
     {
         bool inFront = true;
         screen = new ScreenQuad(
-            Project(world.BottomLeft, ref inFront),
-            Project(world.TopLeft, ref inFront),
-            Project(world.TopRight, ref inFront),
-            Project(world.BottomRight, ref inFront));
+            _projection.Project(world.BottomLeft, ref inFront),
+            _projection.Project(world.TopLeft, ref inFront),
+            _projection.Project(world.TopRight, ref inFront),
+            _projection.Project(world.BottomRight, ref inFront));
         return inFront;
-    }
-
-    private Vector2 Project(Vector3 world, ref bool inFront)
-    {
-        if (_camera is null)
-        {
-            return new Vector2(world.X, world.Y);
-        }
-
-        Vector3 screen = _camera.WorldToScreenPoint(world);
-        inFront &= screen.Z > 0f;
-        return new Vector2(screen.X, screen.Y);
     }
 
     /// <summary>Screen pixels covered by one local unit up from the element's origin.</summary>
     private float PixelsPerUnit(Matrix4x4 localToWorld)
     {
         bool inFront = true;
-        Vector2 origin = Project(localToWorld.Translation, ref inFront);
-        Vector2 up = Project(Vector3.Transform(Vector3.UnitY, localToWorld), ref inFront);
+        Vector2 origin = _projection.Project(localToWorld.Translation, ref inFront);
+        Vector2 up = _projection.Project(Vector3.Transform(Vector3.UnitY, localToWorld), ref inFront);
         return Vector2.Distance(origin, up);
     }
 }

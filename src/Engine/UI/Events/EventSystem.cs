@@ -6,7 +6,7 @@ namespace KyGF.Engine.UI;
 
 /// <summary>
 /// Delivers the pointer to canvas elements, early in every frame before any update. A
-/// button going down is raycast (<see cref="UISystem.Raycast"/>); the press goes to the
+/// button going down is raycast as <see cref="UISystem.TopmostGraphicAt"/> does; the press goes to the
 /// first object above the hit graphic that has a pointer-down or pointer-click handler.
 /// When the button goes up, that object's pointer-up handlers are told, and a click is
 /// delivered when the release is raycast to the same click handler as the press. The
@@ -38,8 +38,17 @@ public sealed class EventSystem : IEngineSystem
 
     public void Tick()
     {
-        _ui.Refresh();
         InputState input = _runtime.Input;
+        if (HasPointerEdge(input))
+        {
+            _ui.Refresh();
+        }
+        else
+        {
+            // Nothing to raycast: only place the canvases, so updates see this frame's layout.
+            _ui.LayOut();
+        }
+
         Vector2 pointer = input.PointerPosition;
         for (int button = 0; button < _presses.Length; button++)
         {
@@ -58,6 +67,19 @@ public sealed class EventSystem : IEngineSystem
         {
             Submit();
         }
+    }
+
+    private static bool HasPointerEdge(InputState input)
+    {
+        for (int button = 0; button < InputState.ButtonCount; button++)
+        {
+            if (input.GetButtonDown(button) || input.GetButtonUp(button))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void Press(int button, Vector2 pointer)

@@ -19,7 +19,7 @@ public abstract class Graphic : UIBehaviour, IFadeable
     public float Alpha
     {
         get => Color.A;
-        set => Color = Color.WithAlpha(float.IsNaN(value) ? Color.A : value);
+        set => Color = Color.WithAlpha(ValueCheck.Number(value, Color.A, "Alpha", GameObject.Name));
     }
 
     /// <summary>Whether the pointer can hit this graphic.</summary>
@@ -32,7 +32,7 @@ public abstract class Graphic : UIBehaviour, IFadeable
     {
         if (RectTransform is null)
         {
-            ConsoleLog.Warning($"{GetType().Name} '{Name}' has a plain transform and is not drawn: create its object with GameObject.CreateUI.");
+            ConsoleLog.Warning($"{GetType().Name} '{GameObject.Name}' has a plain transform and is not drawn: create its object with GameObject.CreateUI.");
         }
     }
 }

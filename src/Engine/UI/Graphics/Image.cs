@@ -21,16 +21,7 @@ public sealed class Image : Graphic
     public float FillAmount
     {
         get => _fillAmount;
-        set
-        {
-            if (float.IsNaN(value))
-            {
-                ConsoleLog.Warning($"Image '{Name}' was given a fill amount that is not a number; it stays {_fillAmount}.");
-                return;
-            }
-
-            _fillAmount = Math.Clamp(value, 0f, 1f);
-        }
+        set => _fillAmount = Math.Clamp(ValueCheck.Number(value, _fillAmount, "The fill amount", GameObject.Name), 0f, 1f);
     }
 
     /// <summary>Whether a simple or filled image keeps its sprite's aspect ratio, fitted inside the rectangle.</summary>

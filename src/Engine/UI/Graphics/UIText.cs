@@ -18,7 +18,7 @@ public sealed class UIText : Graphic, ITextComponent
     public float FontSize
     {
         get => _fontSize;
-        set => _fontSize = TextDefaults.CheckFontSize(value, _fontSize, this);
+        set => _fontSize = ValueCheck.Positive(value, _fontSize, "Font size", GameObject.Name);
     }
 
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;

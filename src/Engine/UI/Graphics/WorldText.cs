@@ -25,7 +25,7 @@ public sealed class WorldText : Behaviour, ITextComponent
     public float FontSize
     {
         get => _fontSize;
-        set => _fontSize = TextDefaults.CheckFontSize(value, _fontSize, this);
+        set => _fontSize = ValueCheck.Positive(value, _fontSize, "Font size", GameObject.Name);
     }
 
     public Color Color { get; set; } = Color.White;
@@ -33,7 +33,7 @@ public sealed class WorldText : Behaviour, ITextComponent
     public float Alpha
     {
         get => Color.A;
-        set => Color = Color.WithAlpha(float.IsNaN(value) ? Color.A : value);
+        set => Color = Color.WithAlpha(ValueCheck.Number(value, Color.A, "Alpha", GameObject.Name));
     }
 
     public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;

@@ -26,13 +26,4 @@ public sealed class Image : Graphic
 
     /// <summary>Whether a simple or filled image keeps its sprite's aspect ratio, fitted inside the rectangle.</summary>
     public bool PreserveAspect { get; set; }
-
-    /// <summary>Sizes the rectangle to the sprite's size in pixels (one pixel per canvas unit).</summary>
-    public void SetNativeSize()
-    {
-        if (Sprite is not null && RectTransform is { } rect)
-        {
-            rect.SizeDelta = Sprite.Rect.Size - (rect.Size - rect.SizeDelta);
-        }
-    }
 }

@@ -11,7 +11,7 @@ namespace KyGF.Engine.UI;
 /// their own (roots, and nested canvases with override sorting) in order, each with its
 /// graphics in hierarchy order. Canvases seen through a camera come first, by the camera's
 /// depth, then overlays; within each, by sorting order, then by when they were enabled.
-/// The renderer finds this system with <c>runtime.FindSystem&lt;UISystem&gt;()</c>.
+/// The renderer reads <c>UISystem.For(runtime).DrawList</c>.
 /// </summary>
 public sealed class UISystem : IEngineSystem
 {
@@ -31,7 +31,8 @@ public sealed class UISystem : IEngineSystem
 
     public UIDrawList DrawList { get; } = new();
 
-    internal static UISystem For(EngineRuntime runtime) =>
+    /// <summary>The UI system of <paramref name="runtime"/>, made on first use.</summary>
+    public static UISystem For(EngineRuntime runtime) =>
         runtime.GetSystem(FramePhase.PreRender, static r => new UISystem(r));
 
     public void Tick() => Refresh();

@@ -33,7 +33,8 @@ public sealed class EventSystem : IEngineSystem
     /// <summary>The component the Return key submits to, or none.</summary>
     public ISubmitHandler? SubmitTarget => _submitTarget;
 
-    internal static EventSystem For(EngineRuntime runtime) =>
+    /// <summary>The event system of <paramref name="runtime"/>, made on first use.</summary>
+    public static EventSystem For(EngineRuntime runtime) =>
         runtime.GetSystem(FramePhase.EarlyUpdate, static r => new EventSystem(r));
 
     public void Tick()

@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using System.Threading;
 using KyGF.Engine;
 using KyGF.Engine.Hosting;
+using KyGF.Engine.UI;
 using KyGF.Framework;
 using Raylib_cs;
 
@@ -112,6 +113,11 @@ public sealed class DesktopHost : IEngineHost
             _audio = WindowAudioOutput.Open();
             _input = _script is null ? new WindowInput(_window) : new ScriptedWindowInput(_script, _renderer);
             _runtime = new EngineRuntime(this);
+            if (AssetFiles.Resolve(FontLibrary.MainFontAsset) is { } mainFont)
+            {
+                TextDefaults.Font ??= new KyGF.Engine.Font("Main", mainFont);
+            }
+
             int exitCode = StartAndLoop();
             GameFrameworkEntry.Shutdown();
             placements.Save(_window.LastNormalPlacement);

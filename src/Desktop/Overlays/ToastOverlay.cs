@@ -26,9 +26,7 @@ public sealed class ToastOverlay
     public const int MaxWaiting = 8;
 
     private readonly Queue<(string Message, float Seconds)> _waiting = new();
-    private readonly List<string> _lines = new();
-    private string? _laidOutFor;
-    private float _laidOutSize;
+    private readonly TextLayout _layout = new();
     private float _elapsed;
     private float _duration;
 
@@ -95,35 +93,22 @@ public sealed class ToastOverlay
         }
 
         float size = MathF.Max(12f, area.Height * 0.026f);
-        if (!ReferenceEquals(_laidOutFor, Current) || _laidOutSize != size)
-        {
-            _lines.Clear();
-            TextWrapper.Wrap(font, Current, size, area.Width * 0.8f, _lines);
-            _laidOutFor = Current;
-            _laidOutSize = size;
-        }
-
+        _layout.LayOut(font, Current, size, area.Width * 0.8f);
         float lineHeight = size * 1.25f;
-        float textWidth = 0f;
-        for (int i = 0; i < _lines.Count; i++)
-        {
-            textWidth = MathF.Max(textWidth, TextPainter.Measure(font, _lines[i], size));
-        }
-
         float padX = size * 0.9f;
         float padY = size * 0.5f;
-        float boxWidth = textWidth + (2f * padX);
-        float boxHeight = (_lines.Count * lineHeight) + (2f * padY);
+        float boxWidth = _layout.Width + (2f * padX);
+        float boxHeight = (_layout.Count * lineHeight) + (2f * padY);
         float boxX = (area.Width - boxWidth) * 0.5f;
         float boxY = area.Height * 0.1f;
         float alpha = Alpha;
         Painter2D.FillRect(boxX, boxY, boxWidth, boxHeight, new Color(34, 34, 34, (int)(220 * alpha)));
         float top = boxY + boxHeight - padY - ((lineHeight - size) * 0.5f);
         var white = new Color(255, 255, 255, (int)(255 * alpha));
-        for (int i = 0; i < _lines.Count; i++)
+        for (int i = 0; i < _layout.Count; i++)
         {
-            float lineWidth = TextPainter.Measure(font, _lines[i], size);
-            TextPainter.Draw(font, _lines[i], (area.Width - lineWidth) * 0.5f, top, size, white);
+            TextLine line = _layout[i];
+            TextPainter.Draw(font, Current.AsSpan(line.Start, line.Length), (area.Width - line.Width) * 0.5f, top, size, white);
             top -= lineHeight;
         }
     }

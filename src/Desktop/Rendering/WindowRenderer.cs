@@ -5,14 +5,15 @@ using System.Numerics;
 using KyGF.Engine;
 using KyGF.Engine.Hosting;
 using KyGF.Engine.Rendering;
+using KyGF.Engine.UI;
 using Raylib_cs;
 
 namespace KyGF.Desktop;
 
 /// <summary>
 /// Draws each frame into the window: black bars around the play area; every camera's
-/// clear and its 3D scene; then the overlays of the host (toast, debugger) unshaken; and
-/// the frame's screenshots. A minimised window draws nothing unless a screenshot is due.
+/// clear and its 3D scene; the world texts and the canvases; then the overlays of the
+/// host (toast, debugger) unshaken; and the frame's screenshots. A minimised window draws nothing unless a screenshot is due.
 /// </summary>
 internal sealed class WindowRenderer : IRenderer, IDisposable
 {
@@ -24,6 +25,7 @@ internal sealed class WindowRenderer : IRenderer, IDisposable
     private readonly FrameStats _stats;
     private readonly TextureCache _textures = new();
     private readonly ScenePass _scene;
+    private readonly CanvasPass _canvas;
 
     public WindowRenderer(GameWindow window, HostOverlays overlays, ScreenshotQueue screenshots, FontLibrary fonts, FrameStats stats)
     {
@@ -33,6 +35,7 @@ internal sealed class WindowRenderer : IRenderer, IDisposable
         Fonts = fonts;
         _stats = stats;
         _scene = new ScenePass(_textures);
+        _canvas = new CanvasPass(_textures, fonts);
     }
 
     public int Width => _window.Area.Width;
@@ -53,6 +56,7 @@ internal sealed class WindowRenderer : IRenderer, IDisposable
             Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
             Vector2 shake = _overlays.Shake.Offset;
             DrawCameras(area, shake, frame);
+            DrawCanvases(area, shake, frame);
             PlayAreaView.Begin2D(area, Vector2.Zero);
             _overlays.Draw(Fonts.Main, area);
             PlayAreaView.End(area);
@@ -91,6 +95,26 @@ internal sealed class WindowRenderer : IRenderer, IDisposable
             _scene.ReleaseIdle(frame);
             _textures.ReleaseIdle(frame);
         }
+    }
+
+    // World texts as each camera sees them, then the canvases in their sorted order.
+    private void DrawCanvases(PlayArea area, Vector2 shake, int frame)
+    {
+        UISystem? ui = UISystem.Current;
+        if (ui is null)
+        {
+            return;
+        }
+
+        PlayAreaView.Begin2D(area, shake);
+        IReadOnlyList<Camera> cameras = Camera.AllCameras;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            _canvas.DrawWorldTexts(ui.DrawList, cameras[i]);
+        }
+
+        _canvas.DrawItems(ui.DrawList, frame);
+        PlayAreaView.End(area);
     }
 
     private static void Clear(Camera camera)

@@ -30,13 +30,16 @@ public sealed class TestScene : IDesktopGame
         new(0.6f, 0.2f, 0.9f),
     ];
 
+    // The canvas's own images: the bar and its fill, the faded panel, the button and the marker.
+    private const int BaseImages = 5;
+
     private readonly int _cubes;
     private readonly int _images;
     private readonly int _glyphs;
     private DesktopHost? _host;
 
     public TestScene()
-        : this(cubes: CubeColors.Length, images: 1, glyphs: 0)
+        : this(cubes: CubeColors.Length, images: BaseImages, glyphs: 0)
     {
     }
 
@@ -70,31 +73,29 @@ public sealed class TestScene : IDesktopGame
         var light = new GameObject("Light");
         light.AddComponent<DirectionalLight>();
         light.Transform.Rotation = EngineMath.Euler(50f, -30f, 0f);
-        if (_cubes <= CubeColors.Length)
-        {
-            BuildColumn(camera);
-        }
-        else
-        {
-            BuildGrid(camera);
-        }
+        Transform marked = _cubes <= CubeColors.Length ? BuildColumn(camera) : BuildGrid(camera);
+        TestSceneCanvas.Build(_host?.Options.Language, marked, _images - BaseImages, _glyphs);
     }
 
     // A column of cubes one unit apart, in front of the camera and a little left of the middle.
-    private void BuildColumn(Camera camera)
+    private Transform BuildColumn(Camera camera)
     {
         camera.Transform.Position = new Vector3(0f, 2f, -9f);
-        var materials = MaterialsFor(_cubes);
+        Material[] materials = MaterialsFor(_cubes);
+        Transform? lowest = null;
         for (int i = 0; i < _cubes; i++)
         {
-            MeshRenderer cube = MakeCube($"Cube {i}", new Vector3(-1f, i * 1.2f - 0.4f, 0f), 0.8f, materials[i]);
+            MeshRenderer cube = MakeCube($"Cube {i}", new Vector3(-1f, (i * 1.2f) - 0.4f, 0f), 0.8f, materials[i]);
             Vector3 screen = camera.WorldToScreenPoint(cube.Transform.Position);
             ConsoleLog.Info(string.Format(CultureInfo.InvariantCulture, "Cube {0} is at screen ({1:0.#}, {2:0.#}).", i, screen.X, screen.Y));
+            lowest ??= cube.Transform;
         }
+
+        return lowest!;
     }
 
     // Cubes in a spinning block of rows, enough to fill the upper part of the play area.
-    private void BuildGrid(Camera camera)
+    private Transform BuildGrid(Camera camera)
     {
         camera.Transform.Position = new Vector3(0f, 4f, -30f);
         Material[] materials = MaterialsFor(CubeColors.Length);
@@ -109,6 +110,8 @@ public sealed class TestScene : IDesktopGame
             MeshRenderer cube = MakeCube($"Cube {i}", new Vector3((column - (columns / 2)) * 0.6f, (row - 20) * 0.6f, (i % 3) * 0.6f), 0.4f, materials[i % materials.Length]);
             cube.Transform.SetParent(parent.Transform, worldPositionStays: false);
         }
+
+        return parent.Transform;
     }
 
     private static Material[] MaterialsFor(int count)

@@ -6,13 +6,14 @@ using Color = Raylib_cs.Color;
 namespace KyGF.Desktop;
 
 /// <summary>
-/// Draws and measures single lines of text with a font atlas, in play-area pixels (y up).
-/// A character the atlas lacks is drawn as a hollow box, and logged the first time.
+/// Draws and measures single lines of text with a font atlas. A character the atlas lacks
+/// is drawn as a hollow box, and logged the first time.
 /// </summary>
 internal static class TextPainter
 {
     private const float BoxWidth = 0.6f;
     private const float BoxHeight = 0.7f;
+    private const float BoxAdvance = BoxWidth + 0.1f;
 
     /// <summary>Width of a line at <paramref name="size"/> pixels.</summary>
     public static float Measure(FontAtlas font, ReadOnlySpan<char> text, float size)
@@ -24,19 +25,21 @@ internal static class TextPainter
         {
             Rune.DecodeFromUtf16(text[i..], out Rune rune, out int used);
             i += used;
-            if (Rune.IsControl(rune))
+            if (!Rune.IsControl(rune))
             {
-                continue;
+                width += font.TryGetGlyph(rune.Value, out GlyphMetrics g) ? g.Advance * scale : BoxAdvance * size;
             }
-
-            width += font.TryGetGlyph(rune.Value, out GlyphMetrics g) ? g.Advance * scale : (BoxWidth + 0.1f) * size;
         }
 
         return width;
     }
 
-    /// <summary>Draws a line whose box of height <paramref name="size"/> has its top-left corner at (x, top); answers its width.</summary>
-    public static float Draw(FontAtlas font, ReadOnlySpan<char> text, float x, float top, float size, Color color)
+    /// <summary>Draws a line in screen pixels whose box of height <paramref name="size"/> has its top-left corner at (x, top).</summary>
+    public static void Draw(FontAtlas font, ReadOnlySpan<char> text, float x, float top, float size, Color color) =>
+        Draw(font, text, TextFrame.Screen, x, top, size, color);
+
+    /// <summary>Draws a line in the local units of <paramref name="frame"/>, its box's top-left corner at (x, top).</summary>
+    public static void Draw(FontAtlas font, ReadOnlySpan<char> text, in TextFrame frame, float x, float top, float size, Color color)
     {
         float scale = size / FontAtlas.BaseSize;
         float pen = x;
@@ -54,8 +57,10 @@ internal static class TextPainter
             if (font.TryGetGlyph(rune.Value, out GlyphMetrics g))
             {
                 float x0 = pen + (g.OffsetX * scale);
+                float x1 = x0 + (g.Width * scale);
                 float y1 = top - (g.OffsetY * scale);
-                Painter2D.Quad(x0, y1 - (g.Height * scale), x0 + (g.Width * scale), y1, g.U0, g.VBottom, g.U1, g.VTop, color);
+                float y0 = y1 - (g.Height * scale);
+                Painter2D.Quad(frame.Map(x0, y0), frame.Map(x0, y1), frame.Map(x1, y1), frame.Map(x1, y0), g.U0, g.VBottom, g.U1, g.VTop, color);
                 pen += g.Advance * scale;
                 continue;
             }
@@ -66,13 +71,29 @@ internal static class TextPainter
             }
 
             Painter2D.End();
-            float boxTop = top - ((1f - BoxHeight) * 0.5f * size);
-            Painter2D.FrameRect(pen + (0.05f * size), boxTop - (BoxHeight * size), BoxWidth * size, BoxHeight * size, MathF.Max(1f, size / 14f), color);
+            DrawBox(frame, pen + (0.05f * size), top - ((1f - BoxHeight) * 0.5f * size), size, color);
             Painter2D.Begin(font.TextureId);
-            pen += (BoxWidth + 0.1f) * size;
+            pen += BoxAdvance * size;
         }
 
         Painter2D.End();
-        return pen - x;
     }
+
+    // The hollow box that stands in for a missing glyph.
+    private static void DrawBox(in TextFrame frame, float left, float top, float size, Color color)
+    {
+        float w = BoxWidth * size;
+        float h = BoxHeight * size;
+        float t = MathF.Max(1f, size / 14f);
+        float bottom = top - h;
+        Painter2D.Begin(Painter2D.WhiteTexture);
+        Edge(frame, left, bottom, left + w, bottom + t, color);
+        Edge(frame, left, top - t, left + w, top, color);
+        Edge(frame, left, bottom + t, left + t, top - t, color);
+        Edge(frame, left + w - t, bottom + t, left + w, top - t, color);
+        Painter2D.End();
+    }
+
+    private static void Edge(in TextFrame frame, float x0, float y0, float x1, float y1, Color color) =>
+        Painter2D.Quad(frame.Map(x0, y0), frame.Map(x0, y1), frame.Map(x1, y1), frame.Map(x1, y0), 0f, 0f, 1f, 1f, color);
 }

@@ -1,0 +1,164 @@
+using System;
+using System.Numerics;
+using KyGF.Engine;
+using KyGF.Engine.Rendering;
+using KyGF.Engine.UI;
+using Color = Raylib_cs.Color;
+
+namespace KyGF.Desktop;
+
+/// <summary>
+/// Draws the UI draw list in its order: images as their screen quads (simple, filled or
+/// nine-sliced), texts laid out in their rectangles, both with their effective colours;
+/// and the world texts as each camera that sees their layer projects them.
+/// </summary>
+internal sealed class CanvasPass
+{
+    private readonly TextureCache _textures;
+    private readonly FontLibrary _fonts;
+    private readonly TextLayout _layout = new();
+
+    public CanvasPass(TextureCache textures, FontLibrary fonts)
+    {
+        _textures = textures;
+        _fonts = fonts;
+    }
+
+    public void DrawItems(UIDrawList list, int frame)
+    {
+        ReadOnlySpan<UIDrawItem> items = list.Items;
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly UIDrawItem item = ref items[i];
+            if (item.Color.A <= 0f)
+            {
+                continue;
+            }
+
+            if (item.Kind == UIDrawKind.Image)
+            {
+                DrawImage(item, frame);
+            }
+            else
+            {
+                ScreenQuad q = item.Screen;
+                DrawText(item.Text, _fonts.For(item.Font), q, item.FontPixelSize, item.Alignment, item.WordWrap, Painter2D.ToBytes(item.Color));
+            }
+        }
+    }
+
+    public void DrawWorldTexts(UIDrawList list, Camera camera)
+    {
+        ReadOnlySpan<WorldTextDrawItem> texts = list.WorldTexts;
+        for (int i = 0; i < texts.Length; i++)
+        {
+            ref readonly WorldTextDrawItem text = ref texts[i];
+            if (text.Color.A <= 0f || !LayerMask.Contains(camera.CullingMask, text.Layer) || !TryProject(camera, text.World, out ScreenQuad q))
+            {
+                continue;
+            }
+
+            float worldHeight = Vector3.Distance(text.World.BottomLeft, text.World.TopLeft);
+            float screenHeight = Vector2.Distance(q.BottomLeft, q.TopLeft);
+            float pixels = worldHeight > 1e-6f ? text.FontWorldSize * screenHeight / worldHeight : 0f;
+            DrawText(text.Text, _fonts.For(text.Font), q, pixels, text.Alignment, text.WordWrap, Painter2D.ToBytes(text.Color));
+        }
+    }
+
+    private static bool TryProject(Camera camera, WorldQuad world, out ScreenQuad screen)
+    {
+        Vector3 bl = camera.WorldToScreenPoint(world.BottomLeft);
+        Vector3 tl = camera.WorldToScreenPoint(world.TopLeft);
+        Vector3 tr = camera.WorldToScreenPoint(world.TopRight);
+        Vector3 br = camera.WorldToScreenPoint(world.BottomRight);
+        screen = new ScreenQuad(new Vector2(bl.X, bl.Y), new Vector2(tl.X, tl.Y), new Vector2(tr.X, tr.Y), new Vector2(br.X, br.Y));
+        return bl.Z > 0f && tl.Z > 0f && tr.Z > 0f && br.Z > 0f;
+    }
+
+    private void DrawImage(in UIDrawItem item, int frame)
+    {
+        Color color = Painter2D.ToBytes(item.Color);
+        Rect uv = item.UV;
+        ScreenQuad q = item.Screen;
+        Painter2D.Begin(_textures.IdOf(item.Texture, frame));
+        Vector4 border = item.SliceBorder;
+        if (item.ImageType != ImageType.Sliced || border == Vector4.Zero)
+        {
+            Painter2D.Quad(q.BottomLeft, q.TopLeft, q.TopRight, q.BottomRight, uv.X, uv.Y, uv.XMax, uv.YMax, color);
+        }
+        else
+        {
+            DrawSliced(q, uv, border, item.SliceBorderUV, color);
+        }
+
+        Painter2D.End();
+    }
+
+    // Nine patches: the corners keep their size, the edges stretch one way, the middle both.
+    private static void DrawSliced(ScreenQuad q, Rect uv, Vector4 border, Vector4 borderUV, Color color)
+    {
+        Span<float> xs = [0f, border.X, 1f - border.Z, 1f];
+        Span<float> ys = [0f, border.Y, 1f - border.W, 1f];
+        Span<float> us = [uv.X, uv.X + borderUV.X, uv.XMax - borderUV.Z, uv.XMax];
+        Span<float> vs = [uv.Y, uv.Y + borderUV.Y, uv.YMax - borderUV.W, uv.YMax];
+        Vector2 across = q.BottomRight - q.BottomLeft;
+        Vector2 up = q.TopLeft - q.BottomLeft;
+        for (int row = 0; row < 3; row++)
+        {
+            for (int column = 0; column < 3; column++)
+            {
+                if (xs[column + 1] <= xs[column] || ys[row + 1] <= ys[row])
+                {
+                    continue;
+                }
+
+                Vector2 bl = q.BottomLeft + (across * xs[column]) + (up * ys[row]);
+                Vector2 tr = q.BottomLeft + (across * xs[column + 1]) + (up * ys[row + 1]);
+                Vector2 tl = q.BottomLeft + (across * xs[column]) + (up * ys[row + 1]);
+                Vector2 br = q.BottomLeft + (across * xs[column + 1]) + (up * ys[row]);
+                Painter2D.Quad(bl, tl, tr, br, us[column], vs[row], us[column + 1], vs[row + 1], color);
+            }
+        }
+    }
+
+    private void DrawText(string text, FontAtlas font, ScreenQuad q, float size, TextAnchor alignment, bool wrap, Color color)
+    {
+        if (text.Length == 0 || size <= 0.5f)
+        {
+            return;
+        }
+
+        Vector2 across = q.BottomRight - q.BottomLeft;
+        Vector2 up = q.TopLeft - q.BottomLeft;
+        float width = across.Length();
+        float height = up.Length();
+        if (width <= 0f || height <= 0f)
+        {
+            return;
+        }
+
+        var frame = new TextFrame(q.BottomLeft, across / width, up / height);
+        _layout.LayOut(font, text, size, wrap ? width : 0f);
+        int column = (int)alignment % 3;
+        int row = (int)alignment / 3;
+        float block = _layout.Count * size;
+        float top = row switch
+        {
+            0 => height,
+            1 => (height + block) * 0.5f,
+            _ => block,
+        };
+        for (int i = 0; i < _layout.Count; i++)
+        {
+            TextLine line = _layout[i];
+            float x = column switch
+            {
+                0 => 0f,
+                1 => (width - line.Width) * 0.5f,
+                _ => width - line.Width,
+            };
+            TextPainter.Draw(font, text.AsSpan(line.Start, line.Length), frame, x, top, size, color);
+            top -= size;
+        }
+    }
+}

@@ -4,6 +4,7 @@ using System.Globalization;
 using System.Numerics;
 using KyGF.Engine;
 using KyGF.Engine.Rendering;
+using KyGF.Framework;
 
 namespace KyGF.Desktop;
 
@@ -66,6 +67,9 @@ public sealed class TestScene : IDesktopGame
 
     private void Build()
     {
+        var framework = new GameObject("Framework");
+        framework.AddComponent<BaseComponent>();
+        framework.AddComponent<ShutdownProbe>();
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         Camera camera = cameraObject.AddComponent<Camera>();
         camera.BackgroundColor = Background;

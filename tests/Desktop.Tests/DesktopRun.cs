@@ -1,0 +1,87 @@
+using System;
+using System.Collections.Generic;
+using System.Diagnostics;
+using System.IO;
+using Xunit;
+
+namespace KyGF.Desktop.Tests;
+
+/// <summary>
+/// Runs the real executable, built beside the tests, and collects what it printed. A run
+/// that does not end within its time is killed and fails the test.
+/// </summary>
+internal static class DesktopRun
+{
+    private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(60);
+
+    public static string Executable => Path.Combine(AppContext.BaseDirectory, "KyGF.Desktop.dll");
+
+    /// <summary>Fails the test at once when there is no X display to open windows on.</summary>
+    public static void RequireDisplay()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Assert.Fail("No X display: the window tests need one. Run them with ./test.sh, which starts a virtual X server.");
+        }
+    }
+
+    /// <summary>Runs the test scene with repeatable frames and its data folder inside <paramref name="folder"/>.</summary>
+    public static RunResult TestScene(TestFolder folder, int frames, params string[] more)
+    {
+        RequireDisplay();
+        var args = new List<string> { "--test-scene", "--data-dir", DataDir(folder), "--fixed-dt", "0.0166667", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+        if (Array.IndexOf(more, "--window") < 0)
+        {
+            args.AddRange(["--window", "600x1000"]);
+        }
+
+        args.AddRange(more);
+        return Run(args, display: true);
+    }
+
+    public static string DataDir(TestFolder folder) => folder.File("data");
+
+    /// <summary>Writes an input script into <paramref name="folder"/> and answers its path.</summary>
+    public static string Script(TestFolder folder, params string[] lines)
+    {
+        string path = folder.File("input.txt");
+        File.WriteAllLines(path, lines);
+        return path;
+    }
+
+    public static RunResult Run(IEnumerable<string> args, bool display)
+    {
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Executable);
+        foreach (string arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        if (!display)
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+
+        using Process process = Process.Start(start)!;
+        System.Threading.Tasks.Task<string> output = process.StandardOutput.ReadToEndAsync();
+        System.Threading.Tasks.Task<string> errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(s_timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"The executable did not end within {s_timeout.TotalSeconds} s.");
+        }
+
+        process.WaitForExit();
+        return new RunResult(process.ExitCode, output.Result, errors.Result);
+    }
+
+    private static string DotnetHost() =>
+        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+}

@@ -1,0 +1,135 @@
+using System;
+using System.Diagnostics;
+using System.IO;
+using System.Text.Json;
+using Xunit;
+
+namespace KyGF.Desktop.Tests;
+
+/// <summary>The executable's command line, input scripts, and how a run starts and ends.</summary>
+public sealed class WindowRunTests : IDisposable
+{
+    private readonly TestFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void A_scripted_click_reaches_the_button_and_others_arrive_where_they_were_aimed()
+    {
+        string script = DesktopRun.Script(_folder, "# the button is in the lower middle", "3 click 100 500", "6 click 300 840", "9 key Space");
+        RunResult run = DesktopRun.TestScene(_folder, 12, "--input-script", script);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal(1, run.Count("Pointer pressed at (100, 500) in a play area of 600x1000."));
+        Assert.Equal(1, run.Count("Pointer pressed at (300, 160)"));
+        Assert.Equal(1, run.Count(TestSceneTexts.ButtonClicked));
+        Assert.Equal(1, run.Count("Key pressed: Space."));
+    }
+
+    [Fact]
+    public void A_malformed_input_script_stops_the_run_before_it_starts()
+    {
+        string script = DesktopRun.Script(_folder, "3 click 100 500", "6 clack 300 840");
+        RunResult run = DesktopRun.Run(["--test-scene", "--input-script", script], display: false);
+        Assert.Equal(ExitCodes.Usage, run.ExitCode);
+        Assert.Contains("input.txt line 2: 'clack' is not an action", run.Errors, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "Unknown option '--bogus'.")]
+    [InlineData("--frames x", "The frame count 'x' of --frames")]
+    public void A_malformed_command_line_prints_the_problem_and_the_usage(string line, string message)
+    {
+        RunResult run = DesktopRun.Run(line.Split(' '), display: false);
+        Assert.Equal(ExitCodes.Usage, run.ExitCode);
+        Assert.StartsWith(message, run.ErrorLines[0], StringComparison.Ordinal);
+        Assert.Contains("Usage: KyGF.Desktop [options]", run.Errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_and_succeeds()
+    {
+        RunResult run = DesktopRun.Run(["--help"], display: false);
+        Assert.Equal(ExitCodes.Success, run.ExitCode);
+        Assert.Contains("--input-script FILE", run.Output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Without_a_display_the_executable_says_so_in_one_line_and_fails()
+    {
+        RunResult run = DesktopRun.Run(["--test-scene", "--frames", "3"], display: false);
+        Assert.Equal(ExitCodes.Failure, run.ExitCode);
+        Assert.Single(run.ErrorLines);
+        Assert.StartsWith("No display:", run.ErrorLines[0], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_framework_shuts_down_before_the_process_ends()
+    {
+        RunResult run = DesktopRun.TestScene(_folder, 5);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        string probe = Path.Combine(DesktopRun.DataDir(_folder), ShutdownProbe.FileName);
+        Assert.Equal("Shut down after frame 5.", File.ReadAllText(probe));
+    }
+
+    [Fact]
+    public async System.Threading.Tasks.Task Asked_to_stop_by_the_system_the_game_shuts_down_cleanly()
+    {
+        DesktopRun.RequireDisplay();
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (string arg in new[] { DesktopRun.Executable, "--test-scene", "--data-dir", DesktopRun.DataDir(_folder), "--window", "600x1000" })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using Process process = Process.Start(start)!;
+        System.Threading.Tasks.Task<string> errors = process.StandardError.ReadToEndAsync();
+        var watch = Stopwatch.StartNew();
+        while (!errors.IsCompleted && watch.Elapsed < TimeSpan.FromSeconds(20) && !File.Exists(Path.Combine(DesktopRun.DataDir(_folder), "game.log")))
+        {
+            System.Threading.Thread.Sleep(50);
+        }
+
+        System.Threading.Thread.Sleep(1500);
+        using (Process kill = Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        {
+            kill.WaitForExit();
+        }
+
+        Assert.True(process.WaitForExit(TimeSpan.FromSeconds(20)), "the game did not stop");
+        Assert.True(process.ExitCode == 0, await errors);
+        Assert.StartsWith("Shut down after frame", File.ReadAllText(Path.Combine(DesktopRun.DataDir(_folder), ShutdownProbe.FileName)), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_window_opens_at_its_last_size()
+    {
+        RunResult first = DesktopRun.TestScene(_folder, 3, "--window", "640x1000");
+        Assert.True(first.ExitCode == 0, first.ToString());
+        using (JsonDocument placement = JsonDocument.Parse(File.ReadAllText(Path.Combine(DesktopRun.DataDir(_folder), WindowPlacementStore.FileName))))
+        {
+            Assert.Equal(640, placement.RootElement.GetProperty("Width").GetInt32());
+            Assert.Equal(1000, placement.RootElement.GetProperty("Height").GetInt32());
+        }
+
+        DesktopRun.RequireDisplay();
+        RunResult second = DesktopRun.Run(
+            ["--test-scene", "--data-dir", DesktopRun.DataDir(_folder), "--fixed-dt", "0.02", "--frames", "3", "--screenshot", _folder.File("again.png") + "@2"],
+            display: true);
+        Assert.True(second.ExitCode == 0, second.ToString());
+        using var shot = new Screenshot(_folder.File("again.png"));
+        Assert.Equal((640, 1000), (shot.Width, shot.Height));
+    }
+
+    [Fact]
+    public void A_screenshot_that_can_not_be_written_fails_the_run()
+    {
+        File.WriteAllText(_folder.File("blocker"), "a file where a folder should be");
+        RunResult run = DesktopRun.TestScene(_folder, 3, "--screenshot", Path.Combine(_folder.File("blocker"), "shot.png") + "@2");
+        Assert.Equal(ExitCodes.Failure, run.ExitCode);
+        Assert.Equal(1, run.Count("The screenshot of frame 2 can not be saved"));
+    }
+}

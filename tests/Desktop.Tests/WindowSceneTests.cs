@@ -1,0 +1,190 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Raylib_cs;
+using Xunit;
+
+namespace KyGF.Desktop.Tests;
+
+/// <summary>The test scene in a real window: what its screenshots show, and where.</summary>
+public sealed class WindowSceneTests : IDisposable
+{
+    private readonly TestFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void Cubes_appear_where_the_camera_says_and_the_canvas_draws_over_them()
+    {
+        RunResult run = DesktopRun.TestScene(_folder, 12, "--screenshot", _folder.File("scene.png") + "@10");
+        Assert.True(run.ExitCode == 0, run.ToString());
+        List<Vector2> cubes = run.CubeScreenPoints();
+        Assert.Equal(TestScene.CubeColors.Length, cubes.Count);
+        using var shot = new Screenshot(_folder.File("scene.png"));
+        Assert.Equal((600, 1000), (shot.Width, shot.Height));
+        for (int i = 1; i < cubes.Count; i++)
+        {
+            Color c = shot.AtScreen(cubes[i]);
+            Assert.True(Colors.SameHue(c, TestScene.CubeColors[i]), $"cube {i} at {cubes[i]} shows {Colors.Show(c)}");
+        }
+
+        // The lowest cube carries a marker placed over it through the same conversion.
+        Assert.True(Colors.Near(shot.AtScreen(cubes[0]), new Engine.Color(1f, 0f, 1f)), Colors.Show(shot.AtScreen(cubes[0])));
+        Color beside = shot.AtScreen(cubes[0] + new Vector2(25f, 0f));
+        Assert.True(Colors.SameHue(beside, TestScene.CubeColors[0]), Colors.Show(beside));
+        Assert.True(Colors.Near(shot.At(590, 990), TestScene.Background), Colors.Show(shot.At(590, 990)));
+        Assert.Equal(1, run.Count("Saved the screenshot of frame 10"));
+        Assert.True(run.Count("No audio device") <= 1);
+        Assert.Equal(0, run.Count("ALSA lib"));
+    }
+
+    [Fact]
+    public void Images_are_drawn_simple_filled_sliced_and_through_a_canvas_group()
+    {
+        RunResult run = DesktopRun.TestScene(_folder, 6, "--screenshot", _folder.File("ui.png") + "@5");
+        Assert.True(run.ExitCode == 0, run.ToString());
+        using var shot = new Screenshot(_folder.File("ui.png"));
+        AssertNear(shot, 160, 840, new Engine.Color(1f, 0.75f, 0.2f));
+        AssertNear(shot, 150, 940, new Engine.Color(0.2f, 0.9f, 0.3f));
+        AssertNear(shot, 450, 940, new Engine.Color(0.1f, 0.1f, 0.1f));
+        AssertNear(shot, 500, 500, new Engine.Color(0.6f, 0.7f, 0.8f));
+
+        // The button's rounded corner is cut from its sliced sprite.
+        AssertNear(shot, 141, 791, TestScene.Background, tolerance: 40);
+    }
+
+    [Fact]
+    public void English_and_Chinese_text_is_drawn_with_glyphs_in_its_boxes()
+    {
+        RunResult run = DesktopRun.TestScene(_folder, 6, "--screenshot", _folder.File("text.png") + "@5");
+        Assert.True(run.ExitCode == 0, run.ToString());
+        using var shot = new Screenshot(_folder.File("text.png"));
+        int english = shot.CountWhere(20, 30, 560, 60, static c => c.R > 200 && c.G > 200 && c.B > 200);
+        int chinese = shot.CountWhere(20, 100, 560, 60, static c => c.R > 200 && c.G > 190 && c.B < 190);
+        int between = shot.CountWhere(20, 165, 560, 40, static c => c.R > 200 && c.G > 190);
+        Assert.True(english > 300, $"{english} white pixels of English text");
+        Assert.True(chinese > 600, $"{chinese} yellow pixels of Chinese text");
+        Assert.Equal(0, between);
+        Assert.Equal(0, run.Count("has no glyph"));
+    }
+
+    [Fact]
+    public void The_button_label_follows_the_language()
+    {
+        (int englishLeft, int englishRight) = LabelExtent("English");
+        (int chineseLeft, int chineseRight) = LabelExtent("ChineseSimplified");
+        Assert.True(chineseRight - chineseLeft < englishRight - englishLeft, $"Chinese {chineseLeft}..{chineseRight}, English {englishLeft}..{englishRight}");
+        Assert.InRange((chineseLeft + chineseRight) / 2, 280, 320);
+    }
+
+    [Fact]
+    public void A_wide_window_letterboxes_the_play_area_and_clicks_still_land()
+    {
+        string script = DesktopRun.Script(_folder, "3 click 375 840");
+        RunResult run = DesktopRun.TestScene(_folder, 8, "--window", "1000x1000", "--input-script", script, "--screenshot", _folder.File("wide.png") + "@6");
+        Assert.True(run.ExitCode == 0, run.ToString());
+        using var shot = new Screenshot(_folder.File("wide.png"));
+        Assert.Equal((750, 1000), (shot.Width, shot.Height));
+        AssertNear(shot, 235, 840, new Engine.Color(1f, 0.75f, 0.2f));
+        Assert.Equal(1, run.Count("play area of 750x1000"));
+        Assert.Equal(1, run.Count(TestSceneTexts.ButtonClicked));
+    }
+
+    [Fact]
+    public void A_toast_shows_near_the_bottom_for_a_while()
+    {
+        string script = DesktopRun.Script(_folder, "2 key T");
+        RunResult run = DesktopRun.TestScene(_folder, 31, "--input-script", script, "--screenshot", _folder.File("before.png") + "@1", "--screenshot", _folder.File("toast.png") + "@30");
+        Assert.True(run.ExitCode == 0, run.ToString());
+        using var before = new Screenshot(_folder.File("before.png"));
+        using var toast = new Screenshot(_folder.File("toast.png"));
+        static bool Dark(Color c) => c.R < 90 && c.G < 90 && c.B < 90;
+        static bool White(Color c) => c.R > 200 && c.G > 200 && c.B > 200;
+        Assert.False(Dark(before.At(145, 870)));
+        Assert.True(Dark(toast.At(145, 870)), Colors.Show(toast.At(145, 870)));
+        Assert.Equal(0, before.CountWhere(140, 850, 320, 40, White));
+        Assert.True(toast.CountWhere(140, 850, 320, 40, White) > 200);
+    }
+
+    [Fact]
+    public void A_vibration_shakes_the_picture_only_while_it_lasts()
+    {
+        string script = DesktopRun.Script(_folder, "2 key V");
+        RunResult run = DesktopRun.TestScene(
+            _folder,
+            41,
+            "--input-script",
+            script,
+            "--screenshot",
+            _folder.File("still.png") + "@1",
+            "--screenshot",
+            _folder.File("shaking.png") + "@6",
+            "--screenshot",
+            _folder.File("after.png") + "@40");
+        Assert.True(run.ExitCode == 0, run.ToString());
+        using var still = new Screenshot(_folder.File("still.png"));
+        using var shaking = new Screenshot(_folder.File("shaking.png"));
+        using var after = new Screenshot(_folder.File("after.png"));
+        Assert.True(Differing(still, shaking) > 50);
+        Assert.Equal(0, Differing(still, after));
+    }
+
+    [Fact]
+    public void The_debugger_panel_shows_the_frame_time_when_switched_on()
+    {
+        string script = DesktopRun.Script(_folder, "2 key D");
+        RunResult run = DesktopRun.TestScene(_folder, 21, "--input-script", script, "--screenshot", _folder.File("debug.png") + "@20");
+        Assert.True(run.ExitCode == 0, run.ToString());
+        using var shot = new Screenshot(_folder.File("debug.png"));
+        Assert.True(shot.At(590, 4).B < 80, Colors.Show(shot.At(590, 4)));
+        Assert.True(shot.CountWhere(0, 0, 300, 20, static c => c.G > 200 && c.R < 200) > 20);
+    }
+
+    private (int Left, int Right) LabelExtent(string language)
+    {
+        using var folder = new TestFolder();
+        RunResult run = DesktopRun.TestScene(folder, 4, "--lang", language, "--screenshot", folder.File("label.png") + "@3");
+        Assert.True(run.ExitCode == 0, run.ToString());
+        using var shot = new Screenshot(folder.File("label.png"));
+        int left = int.MaxValue;
+        int right = int.MinValue;
+        for (int x = 150; x < 450; x++)
+        {
+            for (int y = 810; y < 870; y++)
+            {
+                Color c = shot.At(x, y);
+                if (c.R < 100 && c.G < 100 && c.B < 100)
+                {
+                    left = Math.Min(left, x);
+                    right = Math.Max(right, x);
+                }
+            }
+        }
+
+        Assert.True(right > left, $"no label pixels for {language}");
+        return (left, right);
+    }
+
+    // Pixels around the cube column (every other one) that differ between two pictures.
+    private static int Differing(Screenshot a, Screenshot b)
+    {
+        int n = 0;
+        for (int y = 200; y < 800; y += 2)
+        {
+            for (int x = 120; x < 320; x += 2)
+            {
+                Color p = a.At(x, y);
+                Color q = b.At(x, y);
+                if (p.R != q.R || p.G != q.G || p.B != q.B)
+                {
+                    n++;
+                }
+            }
+        }
+
+        return n;
+    }
+
+    private static void AssertNear(Screenshot shot, int x, int y, Engine.Color expected, int tolerance = 6) =>
+        Assert.True(Colors.Near(shot.At(x, y), expected, tolerance), $"({x}, {y}) shows {Colors.Show(shot.At(x, y))}");
+}

@@ -129,10 +129,12 @@ public sealed class WindowSceneTests : IDisposable
         Assert.Equal(0, Differing(still, after));
     }
 
-    [Fact]
-    public void The_debugger_panel_shows_the_frame_time_when_switched_on()
+    [Theory]
+    [InlineData("F12")]
+    [InlineData("D")]
+    public void The_debugger_panel_shows_the_frame_time_when_the_debugger_window_or_the_host_switch_is_on(string key)
     {
-        string script = DesktopRun.Script(_folder, "2 key D");
+        string script = DesktopRun.Script(_folder, $"2 key {key}");
         RunResult run = DesktopRun.TestScene(_folder, 21, "--input-script", script, "--screenshot", _folder.File("debug.png") + "@20");
         Assert.True(run.ExitCode == 0, run.ToString());
         using var shot = new Screenshot(_folder.File("debug.png"));

@@ -4,36 +4,64 @@ using System.Globalization;
 
 namespace KyGF.Desktop;
 
-/// <summary>Sums of a run's frames, for the line the host logs when it ends.</summary>
+/// <summary>
+/// Sums of a run's frames for the line the host logs when it ends. The first frames load
+/// fonts, compile shaders and warm the code up, so the sums start after them.
+/// </summary>
 internal sealed class FrameStats
 {
-    private readonly long _start = Stopwatch.GetTimestamp();
-    private readonly TimeSpan _cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
+    public const int WarmUpFrames = 30;
+
     private long _frames;
+    private long _start;
+    private TimeSpan _cpuAtStart;
+    private long _allocatedAtStart;
     private double _renderMs;
 
     /// <summary>Adds the main thread's time spent handing one frame's drawing to the graphics driver.</summary>
-    public void AddRender(double ms) => _renderMs += ms;
+    public void AddRender(double ms)
+    {
+        if (_frames >= WarmUpFrames)
+        {
+            _renderMs += ms;
+        }
+    }
 
-    public void AddFrame() => _frames++;
+    public void AddFrame()
+    {
+        _frames++;
+        if (_frames == WarmUpFrames)
+        {
+            _start = Stopwatch.GetTimestamp();
+            _cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
+            _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        }
+    }
 
     /// <summary>
-    /// Frames per second over the run, process CPU time per frame (every thread, the software
-    /// rasteriser's included) and render submission time per frame.
+    /// Frames per second, process CPU time per frame (every thread, a software rasteriser's
+    /// included), render submission time per frame and managed bytes allocated per frame.
     /// </summary>
     public string Summary()
     {
+        long measured = _frames - WarmUpFrames;
+        if (measured <= 0)
+        {
+            return string.Format(CultureInfo.InvariantCulture, "Ran {0} frames.", _frames);
+        }
+
         double seconds = Stopwatch.GetElapsedTime(_start).TotalSeconds;
         double cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - _cpuAtStart).TotalMilliseconds;
-        double n = Math.Max(1, _frames);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart;
         return string.Format(
             CultureInfo.InvariantCulture,
-            "Ran {0} frames in {1:0.00} s: {2:0.0} frames per second; per frame {3:0.00} ms of wall time, {4:0.00} ms of process CPU, {5:0.000} ms of render submission.",
+            "Ran {0} frames; after the first {1}: {2:0.0} frames per second, per frame {3:0.00} ms of wall time, {4:0.00} ms of process CPU, {5:0.000} ms of render submission, {6:0} bytes allocated.",
             _frames,
-            seconds,
-            _frames / Math.Max(1e-9, seconds),
-            seconds * 1000.0 / n,
-            cpuMs / n,
-            _renderMs / n);
+            WarmUpFrames,
+            measured / Math.Max(1e-9, seconds),
+            seconds * 1000.0 / measured,
+            cpuMs / measured,
+            _renderMs / measured,
+            (double)allocated / measured);
     }
 }

@@ -5,7 +5,8 @@ namespace KyGF.Desktop;
 
 /// <summary>
 /// Logs where the pointer goes down and which keys are pressed, so scripted runs can check
-/// what arrived; T shows a toast, V shakes the screen and D switches the debugger panel.
+/// what arrived; T shows a toast, V shakes the screen and D switches the debugger panel (F12,
+/// the framework debugger window's key, works too).
 /// </summary>
 public sealed class InputLogger : Behaviour
 {

@@ -70,6 +70,7 @@ public sealed class TestScene : IDesktopGame
         var framework = new GameObject("Framework");
         framework.AddComponent<BaseComponent>();
         framework.AddComponent<ShutdownProbe>();
+        framework.AddComponent<DebuggerComponent>();
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         Camera camera = cameraObject.AddComponent<Camera>();
         camera.BackgroundColor = Background;

@@ -119,9 +119,10 @@ public sealed class DesktopHost : IEngineHost
             }
 
             int exitCode = StartAndLoop();
+            string summary = _stats.Summary();
             GameFrameworkEntry.Shutdown();
             placements.Save(_window.LastNormalPlacement);
-            ConsoleLog.Info(_stats.Summary());
+            ConsoleLog.Info(summary);
             return screenshots.Failures > 0 ? ExitCodes.Failure : exitCode;
         }
         finally

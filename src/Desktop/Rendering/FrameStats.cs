@@ -17,13 +17,15 @@ internal sealed class FrameStats
     private TimeSpan _cpuAtStart;
     private long _allocatedAtStart;
     private double _renderMs;
+    private double _renderCpuMs;
 
-    /// <summary>Adds the main thread's time spent handing one frame's drawing to the graphics driver.</summary>
-    public void AddRender(double ms)
+    /// <summary>Adds the main thread's time handing one frame's drawing to the graphics driver: in all, and on the CPU.</summary>
+    public void AddRender(double wallMs, double cpuMs)
     {
         if (_frames >= WarmUpFrames)
         {
-            _renderMs += ms;
+            _renderMs += wallMs;
+            _renderCpuMs += cpuMs;
         }
     }
 
@@ -40,7 +42,8 @@ internal sealed class FrameStats
 
     /// <summary>
     /// Frames per second, process CPU time per frame (every thread, a software rasteriser's
-    /// included), render submission time per frame and managed bytes allocated per frame.
+    /// included), render submission time per frame (with the part the main thread spent on
+    /// the CPU rather than waiting for the driver) and managed bytes allocated per frame.
     /// </summary>
     public string Summary()
     {
@@ -55,13 +58,14 @@ internal sealed class FrameStats
         long allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart;
         return string.Format(
             CultureInfo.InvariantCulture,
-            "Ran {0} frames; after the first {1}: {2:0.0} frames per second, per frame {3:0.00} ms of wall time, {4:0.00} ms of process CPU, {5:0.000} ms of render submission, {6:0} bytes allocated.",
+            "Ran {0} frames; after the first {1}: {2:0.0} frames per second, per frame {3:0.00} ms of wall time, {4:0.00} ms of process CPU, render submission {5:0.00} ms ({6:0.00} ms of it on the CPU), {7:0} bytes allocated.",
             _frames,
             WarmUpFrames,
             measured / Math.Max(1e-9, seconds),
             seconds * 1000.0 / measured,
             cpuMs / measured,
             _renderMs / measured,
+            _renderCpuMs / measured,
             (double)allocated / measured);
     }
 }

@@ -47,6 +47,7 @@ internal sealed class WindowRenderer : IRenderer, IDisposable
     public void Render(EngineRuntime runtime)
     {
         long start = Stopwatch.GetTimestamp();
+        double cpuStart = ThreadCpuClock.NowMs();
         PlayArea area = _window.Area;
         int frame = Time.FrameCount;
         _overlays.Advance(Time.UnscaledDeltaTime, area.Height);
@@ -64,7 +65,7 @@ internal sealed class WindowRenderer : IRenderer, IDisposable
         }
 
         double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        _stats.AddRender(ms);
+        _stats.AddRender(ms, ThreadCpuClock.NowMs() - cpuStart);
         _overlays.Debugger.RecordFrame(Time.UnscaledDeltaTime, ms);
         Raylib.EndDrawing();
     }

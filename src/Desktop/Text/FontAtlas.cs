@@ -92,8 +92,8 @@ internal sealed unsafe class FontAtlas : IDisposable
             return null;
         }
 
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        // Bilinear without mipmaps: the software rasteriser samples mipmapped textures far more slowly.
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return new FontAtlas(name, font, ownsFont: true);
     }
 

@@ -102,7 +102,11 @@ internal sealed class GameWindow : IDisposable
         if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowFullscreen() && !Raylib.IsWindowMinimized())
         {
             Vector2 at = Raylib.GetWindowPosition();
-            _lastNormal = new WindowPlacement((int)at.X, (int)at.Y, width, height);
+            WindowPlacement last = _lastNormal;
+            if (last.X != (int)at.X || last.Y != (int)at.Y || last.Width != width || last.Height != height)
+            {
+                _lastNormal = new WindowPlacement((int)at.X, (int)at.Y, width, height);
+            }
         }
     }
 

@@ -1,0 +1,31 @@
+using KyGF.Engine;
+
+namespace KyGF;
+
+/// <summary>The launcher scene's holder of the global tuning.</summary>
+public sealed class GameSetting : Behaviour
+{
+    public const string SettingAssetName = "GameSetting";
+
+    public static GameSetting? Instance { get; private set; }
+
+    /// <summary>The tuning record, assigned when the scene is built.</summary>
+    public GameSettingSo Setting { get; set; } = new();
+
+    /// <summary>The built-in resource "GameSetting", or none.</summary>
+    public static GameSettingSo? SettingAsset => Resources.Load<GameSettingSo>(SettingAssetName);
+
+    public bool IsFixLevel() => false;
+
+    public int FixedLevel() => Setting.FixedLevelIndex;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+}

@@ -1,0 +1,26 @@
+using System.Collections.Generic;
+
+namespace KyGF;
+
+/// <summary>The configuration read at start-up, or the problems that keep the game from starting on it.</summary>
+public sealed class GameConfigLoadResult
+{
+    public GameConfigLoadResult(SoDig? dig, GameSettingSo? setting, IReadOnlyList<string> problems)
+    {
+        Dig = dig;
+        Setting = setting;
+        Problems = problems;
+    }
+
+    /// <summary>The dig zone's configuration; none when its file could not be read.</summary>
+    public SoDig? Dig { get; }
+
+    /// <summary>The global tuning; none when its file could not be read.</summary>
+    public GameSettingSo? Setting { get; }
+
+    /// <summary>Each problem once, as "file: field: what is wrong".</summary>
+    public IReadOnlyList<string> Problems { get; }
+
+    /// <summary>Whether the game can start on this configuration.</summary>
+    public bool IsValid => Problems.Count == 0 && Dig is not null && Setting is not null;
+}

@@ -100,7 +100,7 @@ public abstract class DataTableBase : IDataAssetParser
 
     private string? ParseText(string source, string text, object? userData)
     {
-        var errors = new RowErrors(source, "line");
+        var errors = new RefusedLines("Data row", source, "line");
         int lineNumber = 0;
         foreach (ReadOnlySpan<char> line in text.AsSpan().EnumerateLines())
         {
@@ -118,7 +118,7 @@ public abstract class DataTableBase : IDataAssetParser
 
     private string? ParseBytes(string source, byte[] bytes, object? userData)
     {
-        var errors = new RowErrors(source, "row");
+        var errors = new RefusedLines("Data row", source, "row");
         using var stream = new MemoryStream(bytes, writable: false);
         using var reader = new BinaryReader(stream);
         int rowNumber = 0;
@@ -148,35 +148,5 @@ public abstract class DataTableBase : IDataAssetParser
         }
 
         return errors.Summary;
-    }
-
-    /// <summary>The refused rows of one read: each logged as it is found, the first and their count summed up.</summary>
-    private sealed class RowErrors
-    {
-        private readonly string _source;
-        private readonly string _unit;
-        private string? _first;
-        private int _count;
-
-        public RowErrors(string source, string unit)
-        {
-            _source = source;
-            _unit = unit;
-        }
-
-        public string? Summary => _first is null ? null : _count == 1 ? _first : $"{_first} ({_count} rows refused in all)";
-
-        public void Add(int number, string? error)
-        {
-            if (error is null)
-            {
-                return;
-            }
-
-            string message = $"{_unit} {number} of '{_source}': {error}";
-            Log.Warning("Data row refused at {0}", message);
-            _first ??= message;
-            _count++;
-        }
     }
 }

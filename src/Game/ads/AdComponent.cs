@@ -127,5 +127,5 @@ public sealed class AdComponent : GameFrameworkComponent
         GameEntry.Event?.Fire(this, new KyAdEvent(type, action, result, eventScene));
     }
 
-    private static string NoVideoText() => NoVideoToastKey;
+    private static string NoVideoText() => GameEntry.Localization?.GetString(NoVideoToastKey) ?? NoVideoToastKey;
 }

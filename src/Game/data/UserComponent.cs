@@ -101,6 +101,30 @@ public sealed class UserComponent : GameFrameworkComponent
 
     public int GetUILevelId() => Data.UiLevelId;
 
+    /// <summary>The next level: the shown level rises by one and the logic level follows it; not stored.</summary>
+    public int AddLevelId()
+    {
+        Data.UiLevelId += 1;
+        Data.LogicLevelId = GetLogicLevelIdByUiLevel(Data.UiLevelId);
+        return Data.LogicLevelId;
+    }
+
+    /// <summary>
+    /// (<paramref name="uiLevel"/> − 1) modulo the number of level rows, the remainder taking
+    /// the sign of the dividend; 0, with an error, while there are no level rows.
+    /// </summary>
+    public int GetLogicLevelIdByUiLevel(int uiLevel)
+    {
+        int count = GameEntry.DataTable?.GetDataTable<DRLevel>()?.Count ?? 0;
+        if (count == 0)
+        {
+            Log.Error("There are no level rows; the logic level of level {0} is 0.", uiLevel);
+            return 0;
+        }
+
+        return (uiLevel - 1) % count;
+    }
+
     /// <summary>Writes the record; with <paramref name="msg"/> also announces it.</summary>
     public void Save(bool msg)
     {

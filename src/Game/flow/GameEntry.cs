@@ -12,7 +12,13 @@ public sealed class GameEntry : Behaviour
 {
     public static BaseComponent? Base { get; private set; }
 
+    public static ConfigComponent? Config { get; private set; }
+
+    public static DataTableComponent? DataTable { get; private set; }
+
     public static EventComponent? Event { get; private set; }
+
+    public static LocalizationComponent? Localization { get; private set; }
 
     public static ResourceComponent? Resource { get; private set; }
 
@@ -35,7 +41,10 @@ public sealed class GameEntry : Behaviour
     private static void InitBuiltinComponents()
     {
         Base = GameFrameworkEntry.GetComponent<BaseComponent>();
+        Config = GameFrameworkEntry.GetComponent<ConfigComponent>();
+        DataTable = GameFrameworkEntry.GetComponent<DataTableComponent>();
         Event = GameFrameworkEntry.GetComponent<EventComponent>();
+        Localization = GameFrameworkEntry.GetComponent<LocalizationComponent>();
         Resource = GameFrameworkEntry.GetComponent<ResourceComponent>();
         Setting = GameFrameworkEntry.GetComponent<SettingComponent>();
     }

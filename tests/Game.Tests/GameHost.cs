@@ -71,12 +71,15 @@ public sealed class GameHost : IDisposable
     public void Step(int frames = 1) => Engine.Step(frames);
 
     /// <summary>Quits as the game does and starts again on the same data folder.</summary>
-    public GameHost Restart()
+    public GameHost Restart() => Restart(_adHelper);
+
+    /// <summary>Quits and starts again on the same data folder with another ad helper.</summary>
+    public GameHost Restart(string? adHelper)
     {
         GameFrameworkEntry.Shutdown();
         _folderHandedOver = true;
         Dispose();
-        return new GameHost(_adHelper, DataPath);
+        return new GameHost(adHelper, DataPath);
     }
 
     public void Dispose()

@@ -132,9 +132,9 @@ public static class GameConfigChecker
                 continue;
             }
 
-            grows.Check(nameof(GameSettingSo.ParametersOfAddWorker), setting.ParametersOfAddWorker, rate, map.MapId, 1, CheckedPurchaseLevels);
-            grows.Check(nameof(GameSettingSo.ParametersOfMerge), setting.ParametersOfMerge, rate, map.MapId, 1, CheckedPurchaseLevels);
-            grows.Check(nameof(GameSettingSo.ParametersOfIncome), setting.ParametersOfIncome, rate, map.MapId, 0, maxIncomeLevel);
+            grows.Check(nameof(GameSettingSo.ParametersOfAddWorker), setting.ParametersOfAddWorker, rate, map.MapId, true, CheckedPurchaseLevels);
+            grows.Check(nameof(GameSettingSo.ParametersOfMerge), setting.ParametersOfMerge, rate, map.MapId, true, CheckedPurchaseLevels);
+            grows.Check(nameof(GameSettingSo.ParametersOfIncome), setting.ParametersOfIncome, rate, map.MapId, false, maxIncomeLevel);
         }
     }
 

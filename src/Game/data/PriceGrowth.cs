@@ -16,7 +16,7 @@ internal sealed class PriceGrowth
         _problems = problems;
     }
 
-    public void Check(string field, Vector4 parameters, float rate, int mapId, int firstLevel, int lastLevel)
+    public void Check(string field, Vector4 parameters, float rate, int mapId, bool levelZeroFree, int lastLevel)
     {
         if (_reported.Contains(field))
         {
@@ -29,14 +29,14 @@ internal sealed class PriceGrowth
             return;
         }
 
-        decimal price = firstLevel == 0 ? DigUpgradeDataCenter.Price(0, parameters, rate) : 0m;
+        decimal price = levelZeroFree ? 0m : DigUpgradeDataCenter.Price(0, parameters, rate);
         if (price < 0m)
         {
             Report(field, $"level 0 costs {price} on map {mapId}; prices must not be negative");
             return;
         }
 
-        for (int level = firstLevel; level <= lastLevel; level++)
+        for (int level = 1; level <= lastLevel; level++)
         {
             decimal next = DigUpgradeDataCenter.Price(level, parameters, rate);
             if (next <= price)

@@ -32,8 +32,7 @@ public sealed class EntityComponent : GameFrameworkComponent
     private readonly List<Entity> _shown = new();
     private readonly List<Entity> _updating = new();
     private readonly Dictionary<int, ShowEntityRequest> _loading = new();
-    private readonly List<ShowEntityRequest> _fromPool = new();
-    private readonly List<ShowEntityRequest> _due = new();
+    private readonly DeferredRequests<ShowEntityRequest> _fromPool = new();
     private readonly LoadAssetCallbacks _loadCallbacks;
     private bool _isShutdown;
 
@@ -328,7 +327,13 @@ public sealed class EntityComponent : GameFrameworkComponent
 
     protected internal override void OnFrameworkUpdate(float elapseSeconds, float realElapseSeconds)
     {
-        ShowDueFromPool();
+        List<ShowEntityRequest> due = _fromPool.TakeDue();
+        for (int i = 0; i < due.Count; i++)
+        {
+            _loading.Remove(due[i].EntityId);
+            Show(due[i]);
+        }
+
         _updating.AddRange(_shown);
         for (int i = 0; i < _updating.Count; i++)
         {
@@ -357,42 +362,6 @@ public sealed class EntityComponent : GameFrameworkComponent
         _isShutdown = true;
         HideAllLoadingEntities();
         HideAllLoadedEntities();
-    }
-
-    private void ShowDueFromPool()
-    {
-        if (_fromPool.Count == 0)
-        {
-            return;
-        }
-
-        int frame = Time.FrameCount;
-        int kept = 0;
-        for (int i = 0; i < _fromPool.Count; i++)
-        {
-            ShowEntityRequest request = _fromPool[i];
-            if (request.Cancelled || request.Frame < frame)
-            {
-                _due.Add(request);
-            }
-            else
-            {
-                _fromPool[kept++] = request;
-            }
-        }
-
-        _fromPool.RemoveRange(kept, _fromPool.Count - kept);
-        for (int i = 0; i < _due.Count; i++)
-        {
-            ShowEntityRequest request = _due[i];
-            if (!request.Cancelled)
-            {
-                _loading.Remove(request.EntityId);
-                Show(request);
-            }
-        }
-
-        _due.Clear();
     }
 
     private void OnAssetLoaded(string entityAssetName, object asset, float duration, object? userData)
@@ -431,12 +400,12 @@ public sealed class EntityComponent : GameFrameworkComponent
         if (logic is null)
         {
             request.Group.UnspawnInstance(instance);
-            FireFailure(request, $"Can not add entity logic '{request.EntityLogicType.Name}' to entity asset '{request.EntityAssetName}'.");
+            FireFailure(request, $"Can not add entity logic '{request.EntityLogicType.Name}' to entity asset '{request.AssetName}'.");
             return;
         }
 
         Entity entity = instance.GameObject.GetComponent<Entity>() ?? instance.GameObject.AddComponent<Entity>();
-        entity.Prepare(request.EntityId, request.EntityAssetName, request.Group, logic, instance);
+        entity.Prepare(request.EntityId, request.AssetName, request.Group, logic, instance);
         entity.Status = EntityStatus.Shown;
         _entities.Add(entity.Id, entity);
         _shown.Add(entity);
@@ -447,7 +416,7 @@ public sealed class EntityComponent : GameFrameworkComponent
         }
 
         logic.Show(request.UserData);
-        ServiceEvents.Fire(this, ShowEntitySuccessEventArgs.Create(entity, request.EntityLogicType, Time.RealtimeSinceStartup - request.StartTime, request.UserData));
+        ServiceEvents.Fire(this, ShowEntitySuccessEventArgs.Create(entity, request.EntityLogicType, request.Duration, request.UserData));
     }
 
     // An instance reused with another logic type gets a fresh logic of that type.
@@ -526,7 +495,7 @@ public sealed class EntityComponent : GameFrameworkComponent
     }
 
     private void FireFailure(ShowEntityRequest request, string errorMessage) =>
-        FireFailure(request.EntityId, request.EntityLogicType, request.EntityAssetName, request.Group.Name, errorMessage, request.UserData);
+        FireFailure(request.EntityId, request.EntityLogicType, request.AssetName, request.Group.Name, errorMessage, request.UserData);
 
     private void FireFailure(int entityId, Type? entityLogicType, string entityAssetName, string entityGroupName, string errorMessage, object? userData) =>
         ServiceEvents.FireFailure(this, ShowEntityFailureEventArgs.Create(entityId, entityLogicType, entityAssetName, entityGroupName, errorMessage, userData), errorMessage);

@@ -13,41 +13,12 @@ namespace KyGF.Framework;
 /// <see cref="OnDetachFrom"/> back under its group, keeping its world position both times.
 /// The operations' own bodies are empty.
 /// </summary>
-public abstract class EntityLogic : Behaviour
+public abstract class EntityLogic : InstanceLogic
 {
     private Entity? _entity;
-    private int _originalLayer;
 
     /// <summary>The framework entity that carries this logic; set before <see cref="OnInit"/>.</summary>
     public Entity Entity => _entity!;
-
-    /// <summary>The name of the entity's root object.</summary>
-    public new string Name
-    {
-        get => GameObject.Name;
-        set => GameObject.Name = value;
-    }
-
-    /// <summary>True from the show to the end of the hide.</summary>
-    public bool Available { get; private set; }
-
-    /// <summary>Whether the shown entity's object is active; only a shown entity can be made visible.</summary>
-    public bool Visible
-    {
-        get => Available && GameObject.ActiveSelf;
-        set
-        {
-            if (!Available)
-            {
-                Log.Warning("Entity '{0}' is not shown; its visibility can not change.", Name);
-                return;
-            }
-
-            GameObject.SetActive(value);
-        }
-    }
-
-    public Transform CachedTransform => Transform;
 
     internal bool IsInitialized => _entity is not null;
 
@@ -95,23 +66,20 @@ public abstract class EntityLogic : Behaviour
     internal void Init(Entity entity, object? userData)
     {
         _entity = entity;
-        _originalLayer = GameObject.Layer;
+        RememberLayer();
         GuardedCall.Run(this, userData, static (logic, data) => logic.OnInit(data), nameof(OnInit));
     }
 
     internal void Show(object? userData)
     {
-        Available = true;
-        GameObject.SetActive(true);
+        BeginUse();
         GuardedCall.Run(this, userData, static (logic, data) => logic.OnShow(data), nameof(OnShow));
     }
 
     internal void Hide(bool isShutdown, object? userData)
     {
         GuardedCall.Run(this, (isShutdown, userData), static (logic, a) => logic.OnHide(a.isShutdown, a.userData), nameof(OnHide));
-        GameObject.SetLayerRecursively(_originalLayer);
-        Available = false;
-        GameObject.SetActive(false);
+        EndUse();
     }
 
     internal void Recycle() => GuardedCall.Run(this, 0, static (logic, _) => logic.OnRecycle(), nameof(OnRecycle));

@@ -33,6 +33,9 @@ public sealed class Entity : Component
 
     internal Entity? Parent { get; set; }
 
+    /// <summary>Whether the entity is still in the show counted as <paramref name="showVersion"/>.</summary>
+    internal bool IsInShow(int showVersion) => Status == EntityStatus.Shown && ShowVersion == showVersion;
+
     internal List<Entity> Children { get; } = new(0);
 
     internal void Prepare(int id, string assetName, EntityGroup group, EntityLogic logic, InstanceObject instance)

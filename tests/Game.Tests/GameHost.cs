@@ -39,6 +39,16 @@ public sealed class GameHost : IDisposable
         Add<DataTableComponent>(Framework);
         Add<LocalizationComponent>(Framework);
         Add<ConfigComponent>(Framework);
+        Add<DataNodeComponent>(Framework);
+        Add<DebuggerComponent>(Framework);
+        Add<EntityComponent>(Framework);
+        Add<FsmComponent>(Framework);
+        Add<ObjectPoolComponent>(Framework);
+        Add<ProcedureComponent>(Framework);
+        Add<ResourceComponent>(Framework);
+        Add<SceneComponent>(Framework);
+        Add<SoundComponent>(Framework);
+        Add<UIComponent>(Framework);
         new GameObject("GameEntry").AddComponent<GameEntry>();
 
         Custom = new GameObject("Custom");

@@ -61,6 +61,19 @@ public sealed class SharedHelperTests : IDisposable
     }
 
     [Fact]
+    public void The_hub_holds_every_component_of_the_launcher()
+    {
+        object?[] hub =
+        {
+            GameEntry.Base, GameEntry.Config, GameEntry.DataNode, GameEntry.DataTable, GameEntry.Debugger, GameEntry.Entity,
+            GameEntry.Event, GameEntry.Fsm, GameEntry.Localization, GameEntry.ObjectPool, GameEntry.Procedure, GameEntry.Resource,
+            GameEntry.Scene, GameEntry.Setting, GameEntry.Sound, GameEntry.UI, GameEntry.Date, GameEntry.Native, GameEntry.User, GameEntry.Ad,
+        };
+        Assert.All(hub, Assert.NotNull);
+        Assert.Same(Framework.GameFrameworkEntry.GetComponent<Framework.SoundComponent>(), GameEntry.Sound);
+    }
+
+    [Fact]
     public void A_component_missing_from_the_launcher_leaves_its_hub_property_empty()
     {
         EngineObject.DestroyImmediate(GameEntry.Ad!.GameObject);

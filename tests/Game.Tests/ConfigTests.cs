@@ -55,6 +55,24 @@ public sealed class ConfigTests : IDisposable
         Assert.Equal(0, _engine.Log.Count(LogLevel.Error, "Configuration problem"));
     }
 
+    [Fact]
+    public void Only_a_valid_configuration_is_installed_in_its_holders()
+    {
+        var holder = new GameObject("GameSetting").AddComponent<GameSetting>();
+        GameSettingSo before = holder.Setting;
+        Change("DigZone.json", "Maps = []");
+        Assert.False(GameConfigLoader.Load(_folder).Install(holder, WorldConfig.Instance));
+        Assert.Same(before, holder.Setting);
+        Assert.Null(GameSetting.SettingAsset);
+
+        GameConfigLoadResult config = GameConfigLoader.Load();
+        Assert.True(config.Install(holder, WorldConfig.Instance));
+        Assert.Same(config.Setting, holder.Setting);
+        Assert.Same(config.Setting, GameSetting.SettingAsset);
+        Assert.Same(config.Dig!.Maps[2], WorldConfig.Instance.GetDigMapConfigById(3));
+        Assert.Null(WorldConfig.Instance.GetDigMapConfigById(9));
+    }
+
     [Theory]
     [InlineData("DigZone.json", "Maps[4].MapId = 4", "DigZone.json: Maps[4].MapId: map ids must be consecutive")]
     [InlineData("GameSetting.json", "MapCostRate = [1, 1, 4, 15, 50]", "GameSetting.json: MapCostRate: has no entry for map id 5")]

@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Globalization;
 using System.Numerics;
 
 namespace KyGF;
@@ -17,20 +18,14 @@ public static class GameConfigChecker
 
     public static void CheckBrick(string file, SoBrickToDig brick, List<string> problems)
     {
-        if (!(brick.Hp > 0d) || double.IsInfinity(brick.Hp))
-        {
-            problems.Add($"{file}: Hp: must be a number above 0 (is {brick.Hp})");
-        }
+        CheckAboveZero(file, "Hp", brick.Hp, "a number", problems);
 
         CheckAmount(file, "IncomeStr", brick.IncomeStr, problems);
     }
 
     public static void CheckWorker(string file, SoDigPlayer worker, List<string> problems)
     {
-        if (!(worker.Power > 0d) || double.IsInfinity(worker.Power))
-        {
-            problems.Add($"{file}: Power: must be a number above 0 (is {worker.Power})");
-        }
+        CheckAboveZero(file, "Power", worker.Power, "a number", problems);
     }
 
     public static void CheckDigZone(string file, SoDig dig, List<string> problems)
@@ -67,20 +62,14 @@ public static class GameConfigChecker
 
     public static void CheckSetting(string file, GameSettingSo setting, SoDig? dig, List<string> problems)
     {
-        if (!(setting.DigAnimLength > 0f) || float.IsInfinity(setting.DigAnimLength))
-        {
-            problems.Add($"{file}: DigAnimLength: must be a number of seconds above 0 (is {setting.DigAnimLength})");
-        }
+        CheckAboveZero(file, "DigAnimLength", setting.DigAnimLength, "a number of seconds", problems);
 
         if (!(setting.GameSpeedAppendOnTap >= 0f) || float.IsInfinity(setting.GameSpeedAppendOnTap))
         {
             problems.Add($"{file}: GameSpeedAppendOnTap: must be a number of 0 or more (is {setting.GameSpeedAppendOnTap})");
         }
 
-        if (!(setting.GameSpeedAppendSec > 0f) || float.IsInfinity(setting.GameSpeedAppendSec))
-        {
-            problems.Add($"{file}: GameSpeedAppendSec: must be a number of seconds above 0 (is {setting.GameSpeedAppendSec})");
-        }
+        CheckAboveZero(file, "GameSpeedAppendSec", setting.GameSpeedAppendSec, "a number of seconds", problems);
 
         CheckBrickDamages(file, setting.BrickDamages, problems);
         if (setting.MapCostRate is null)
@@ -126,9 +115,8 @@ public static class GameConfigChecker
             }
 
             float rate = setting.MapCostRate[map.MapId];
-            if (!(rate > 0f) || float.IsInfinity(rate))
+            if (!CheckAboveZero(file, $"MapCostRate[{map.MapId}]", rate, "a factor", problems))
             {
-                problems.Add($"{file}: MapCostRate[{map.MapId}]: must be a factor above 0 (is {rate})");
                 continue;
             }
 
@@ -180,15 +168,8 @@ public static class GameConfigChecker
                 continue;
             }
 
-            if (!(content.Scale > 0f) || float.IsInfinity(content.Scale))
-            {
-                problems.Add($"{file}: {level}.Scale: must be a number above 0 (is {content.Scale})");
-            }
-
-            if (!(content.CameraDistance > 0f) || float.IsInfinity(content.CameraDistance))
-            {
-                problems.Add($"{file}: {level}.CameraDistance: must be a number above 0 (is {content.CameraDistance})");
-            }
+            CheckAboveZero(file, $"{level}.Scale", content.Scale, "a number", problems);
+            CheckAboveZero(file, $"{level}.CameraDistance", content.CameraDistance, "a number", problems);
 
             CheckAmount(file, $"{level}.PriceStr", content.PriceStr, problems);
             if (content.Capacity < 1 || content.Capacity < lastCapacity)
@@ -304,6 +285,18 @@ public static class GameConfigChecker
                 catchAll = i;
             }
         }
+    }
+
+    /// <summary>Whether the value is finite and above 0; otherwise a problem "must be {what} above 0".</summary>
+    private static bool CheckAboveZero(string file, string field, double value, string what, List<string> problems)
+    {
+        if (value > 0d && double.IsFinite(value))
+        {
+            return true;
+        }
+
+        problems.Add($"{file}: {field}: must be {what} above 0 (is {value.ToString(CultureInfo.InvariantCulture)})");
+        return false;
     }
 
     private static void CheckAmount(string file, string field, string? text, List<string> problems)

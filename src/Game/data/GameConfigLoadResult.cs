@@ -23,4 +23,23 @@ public sealed class GameConfigLoadResult
 
     /// <summary>Whether the game can start on this configuration.</summary>
     public bool IsValid => Problems.Count == 0 && Dig is not null && Setting is not null;
+
+    /// <summary>
+    /// Hands a valid configuration to its holders: the tuning to <paramref name="holder"/>
+    /// and as the built-in resource "GameSetting", the dig zone to <paramref name="worldConfig"/>.
+    /// A configuration with problems is not installed; the answer says whether the game can start.
+    /// </summary>
+    public bool Install(GameSetting holder, WorldConfig worldConfig)
+    {
+        if (!IsValid)
+        {
+            return false;
+        }
+
+        GameSettingSo setting = Setting!;
+        holder.Setting = setting;
+        worldConfig.ConfigDig = Dig!;
+        Engine.Resources.Register(GameSetting.SettingAssetName, () => setting);
+        return true;
+    }
 }

@@ -272,6 +272,18 @@ public sealed class EntityTests : IDisposable
     }
 
     [Fact]
+    public void The_framework_shutdown_hides_every_entity_and_cancels_every_show_in_progress()
+    {
+        ShowNow(1);
+        _entities.ShowEntity(2, typeof(ProbeEntity), Crate, Group);
+        Calls.Clear();
+        GameFrameworkEntry.Shutdown();
+        Assert.Equal(new[] { "ProbeEntity(1) hide at shutdown", "ProbeEntity(1) recycle" }, Calls);
+        Assert.False(_entities.IsLoadingEntity(2));
+        Assert.Equal(0, _entities.EntityCount);
+    }
+
+    [Fact]
     public void An_entity_destroyed_with_its_scene_is_dropped_and_its_instance_is_not_reused()
     {
         Entity entity = ShowNow(1);

@@ -29,7 +29,7 @@ public class ProbeEntity : EntityLogic
         }
     }
 
-    protected internal override void OnHide(bool isShutdown, object? userData) => Calls.Add($"{Tag} hide {userData}");
+    protected internal override void OnHide(bool isShutdown, object? userData) => Calls.Add(isShutdown ? $"{Tag} hide at shutdown" : $"{Tag} hide {userData}");
 
     protected internal override void OnAttached(EntityLogic childEntity, Transform parentTransform, object? userData) =>
         Calls.Add($"{Tag} attached {childEntity.Entity.Id} at {parentTransform.GameObject.Name}");

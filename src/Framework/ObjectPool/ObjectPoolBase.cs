@@ -57,13 +57,7 @@ public abstract class ObjectPoolBase
         get => _expireTime;
         set
         {
-            if (value < 0f || float.IsNaN(value))
-            {
-                Log.Warning("Expire time {0} of object pool '{1}' is invalid; it stays {2}.", value, Name, _expireTime);
-                return;
-            }
-
-            _expireTime = value;
+            _expireTime = Checked(value, _expireTime, "Expire time");
             Release();
         }
     }
@@ -72,16 +66,7 @@ public abstract class ObjectPoolBase
     public float AutoReleaseInterval
     {
         get => _autoReleaseInterval;
-        set
-        {
-            if (value < 0f || float.IsNaN(value))
-            {
-                Log.Warning("Auto release interval {0} of object pool '{1}' is invalid; it stays {2}.", value, Name, _autoReleaseInterval);
-                return;
-            }
-
-            _autoReleaseInterval = value;
-        }
+        set => _autoReleaseInterval = Checked(value, _autoReleaseInterval, "Auto release interval");
     }
 
     /// <summary>Pools of higher priority are trimmed first in each frame.</summary>
@@ -106,4 +91,15 @@ public abstract class ObjectPoolBase
     internal abstract void Shutdown();
 
     private protected static float Now => Time.RealtimeSinceStartup;
+
+    private float Checked(float value, float current, string setting)
+    {
+        if (value >= 0f)
+        {
+            return value;
+        }
+
+        Log.Warning("{0} {1} of object pool '{2}' is invalid; it stays {3}.", setting, value, Name, current);
+        return current;
+    }
 }

@@ -1,31 +1,12 @@
 namespace KyGF.Framework;
 
 /// <summary>A scene load was refused or failed.</summary>
-public sealed class LoadSceneFailureEventArgs : GameEventArgs
+public sealed class LoadSceneFailureEventArgs : SceneFailureEventArgs
 {
     public static readonly int EventId = typeof(LoadSceneFailureEventArgs).GetHashCode();
 
     public override int Id => EventId;
 
-    public string SceneAssetName { get; private set; } = string.Empty;
-
-    public string ErrorMessage { get; private set; } = string.Empty;
-
-    public object? UserData { get; private set; }
-
-    public static LoadSceneFailureEventArgs Create(string sceneAssetName, string errorMessage, object? userData)
-    {
-        LoadSceneFailureEventArgs e = ReferencePool.Acquire<LoadSceneFailureEventArgs>();
-        e.SceneAssetName = sceneAssetName;
-        e.ErrorMessage = errorMessage;
-        e.UserData = userData;
-        return e;
-    }
-
-    public override void Clear()
-    {
-        SceneAssetName = string.Empty;
-        ErrorMessage = string.Empty;
-        UserData = null;
-    }
+    public static LoadSceneFailureEventArgs Create(string sceneAssetName, string errorMessage, object? userData) =>
+        Acquire<LoadSceneFailureEventArgs>(sceneAssetName, errorMessage, userData);
 }

@@ -1,32 +1,25 @@
 namespace KyGF.Framework;
 
 /// <summary>A scene asked for with <see cref="SceneComponent.LoadScene"/> has been built.</summary>
-public sealed class LoadSceneSuccessEventArgs : GameEventArgs
+public sealed class LoadSceneSuccessEventArgs : SceneEventArgs
 {
     public static readonly int EventId = typeof(LoadSceneSuccessEventArgs).GetHashCode();
 
     public override int Id => EventId;
 
-    public string SceneAssetName { get; private set; } = string.Empty;
-
     /// <summary>Real seconds from the request to the success.</summary>
     public float Duration { get; private set; }
 
-    public object? UserData { get; private set; }
-
     public static LoadSceneSuccessEventArgs Create(string sceneAssetName, float duration, object? userData)
     {
-        LoadSceneSuccessEventArgs e = ReferencePool.Acquire<LoadSceneSuccessEventArgs>();
-        e.SceneAssetName = sceneAssetName;
+        LoadSceneSuccessEventArgs e = Acquire<LoadSceneSuccessEventArgs>(sceneAssetName, userData);
         e.Duration = duration;
-        e.UserData = userData;
         return e;
     }
 
     public override void Clear()
     {
-        SceneAssetName = string.Empty;
+        base.Clear();
         Duration = 0f;
-        UserData = null;
     }
 }

@@ -1,32 +1,25 @@
 namespace KyGF.Framework;
 
 /// <summary>The progress of a scene load, sent once per frame while it runs.</summary>
-public sealed class LoadSceneUpdateEventArgs : GameEventArgs
+public sealed class LoadSceneUpdateEventArgs : SceneEventArgs
 {
     public static readonly int EventId = typeof(LoadSceneUpdateEventArgs).GetHashCode();
 
     public override int Id => EventId;
 
-    public string SceneAssetName { get; private set; } = string.Empty;
-
     /// <summary>From 0 to 1.</summary>
     public float Progress { get; private set; }
 
-    public object? UserData { get; private set; }
-
     public static LoadSceneUpdateEventArgs Create(string sceneAssetName, float progress, object? userData)
     {
-        LoadSceneUpdateEventArgs e = ReferencePool.Acquire<LoadSceneUpdateEventArgs>();
-        e.SceneAssetName = sceneAssetName;
+        LoadSceneUpdateEventArgs e = Acquire<LoadSceneUpdateEventArgs>(sceneAssetName, userData);
         e.Progress = progress;
-        e.UserData = userData;
         return e;
     }
 
     public override void Clear()
     {
-        SceneAssetName = string.Empty;
+        base.Clear();
         Progress = 0f;
-        UserData = null;
     }
 }

@@ -1,27 +1,12 @@
 namespace KyGF.Framework;
 
 /// <summary>A scene asked for with <see cref="SceneComponent.UnloadScene"/> has been removed.</summary>
-public sealed class UnloadSceneSuccessEventArgs : GameEventArgs
+public sealed class UnloadSceneSuccessEventArgs : SceneEventArgs
 {
     public static readonly int EventId = typeof(UnloadSceneSuccessEventArgs).GetHashCode();
 
     public override int Id => EventId;
 
-    public string SceneAssetName { get; private set; } = string.Empty;
-
-    public object? UserData { get; private set; }
-
-    public static UnloadSceneSuccessEventArgs Create(string sceneAssetName, object? userData)
-    {
-        UnloadSceneSuccessEventArgs e = ReferencePool.Acquire<UnloadSceneSuccessEventArgs>();
-        e.SceneAssetName = sceneAssetName;
-        e.UserData = userData;
-        return e;
-    }
-
-    public override void Clear()
-    {
-        SceneAssetName = string.Empty;
-        UserData = null;
-    }
+    public static UnloadSceneSuccessEventArgs Create(string sceneAssetName, object? userData) =>
+        Acquire<UnloadSceneSuccessEventArgs>(sceneAssetName, userData);
 }

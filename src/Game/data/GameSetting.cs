@@ -7,7 +7,11 @@ public sealed class GameSetting : Behaviour
 {
     public const string SettingAssetName = "GameSetting";
 
-    public static GameSetting? Instance { get; private set; }
+    private static GameSetting? s_instance;
+    private static EngineRuntime? s_instanceRuntime;
+
+    /// <summary>The holder of the running engine; none before the launcher scene made one.</summary>
+    public static GameSetting? Instance => s_instanceRuntime == EngineRuntime.Current ? s_instance : null;
 
     /// <summary>The tuning record, assigned when the scene is built.</summary>
     public GameSettingSo Setting { get; set; } = new();
@@ -19,13 +23,17 @@ public sealed class GameSetting : Behaviour
 
     public int FixedLevel() => Setting.FixedLevelIndex;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        s_instance = this;
+        s_instanceRuntime = EngineRuntime.Current;
+    }
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
+        if (s_instance == this)
         {
-            Instance = null;
+            s_instance = null;
         }
     }
 }

@@ -483,6 +483,12 @@ public sealed class EntityComponent : GameFrameworkComponent
         entity.Group.RemoveEntity(entity);
         entity.Parent?.Children.Remove(entity);
         entity.Parent = null;
+        for (int i = 0; i < entity.Children.Count; i++)
+        {
+            entity.Children[i].Parent = null;
+        }
+
+        entity.Children.Clear();
     }
 
     private void Cancel(ShowEntityRequest request)

@@ -11,10 +11,19 @@ namespace KyGF.Framework.Tests;
 /// </summary>
 public sealed class FrameworkHost : IDisposable
 {
+    private readonly float _stepSeconds;
+    private bool _folderHandedOver;
+
     public FrameworkHost(float stepSeconds = 1f / 60f)
+        : this(stepSeconds, Path.Combine(Path.GetTempPath(), "kygf-tests", Guid.NewGuid().ToString("N")))
     {
+    }
+
+    private FrameworkHost(float stepSeconds, string dataPath)
+    {
+        _stepSeconds = stepSeconds;
         Engine = new HeadlessHost(stepSeconds: stepSeconds);
-        DataPath = Path.Combine(Path.GetTempPath(), "kygf-tests", Guid.NewGuid().ToString("N"));
+        DataPath = dataPath;
         Directory.CreateDirectory(DataPath);
         DataFolder.Path = DataPath;
         ReferencePool.ClearAll();
@@ -36,10 +45,27 @@ public sealed class FrameworkHost : IDisposable
 
     public void Step(int frames = 1) => Engine.Step(frames);
 
+    /// <summary>
+    /// Quits as the game does (the framework's shutdown) and starts a fresh engine on the
+    /// same data folder, as the next start of the game would; the new host owns the folder.
+    /// </summary>
+    public FrameworkHost Restart()
+    {
+        GameFrameworkEntry.Shutdown();
+        _folderHandedOver = true;
+        Dispose();
+        return new FrameworkHost(_stepSeconds, DataPath);
+    }
+
     public void Dispose()
     {
         Engine.Dispose();
         DataFolder.Reset();
+        if (_folderHandedOver)
+        {
+            return;
+        }
+
         try
         {
             Directory.Delete(DataPath, recursive: true);

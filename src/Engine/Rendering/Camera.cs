@@ -109,12 +109,14 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>The screen point of a world point, with z the depth in front of the camera.</summary>
-    public Vector3 WorldToScreenPoint(Vector3 world)
+    public Vector3 WorldToScreenPoint(Vector3 world) => WorldToScreenPoint(world, ViewMatrix, ProjectionMatrix, PixelRect);
+
+    /// <summary>The same conversion with the camera's matrices and pixel rectangle taken once, for callers that convert many points.</summary>
+    internal static Vector3 WorldToScreenPoint(Vector3 world, in Matrix4x4 viewMatrix, in Matrix4x4 projectionMatrix, Rect r)
     {
-        Vector3 view = Vector3.Transform(world, ViewMatrix);
-        Vector4 clip = Vector4.Transform(new Vector4(view, 1f), ProjectionMatrix);
+        Vector3 view = Vector3.Transform(world, viewMatrix);
+        Vector4 clip = Vector4.Transform(new Vector4(view, 1f), projectionMatrix);
         float w = MathF.Abs(clip.W) < 1e-8f ? 1e-8f : clip.W;
-        Rect r = PixelRect;
         return new Vector3(
             r.X + (((clip.X / w) + 1f) * 0.5f * r.Width),
             r.Y + (((clip.Y / w) + 1f) * 0.5f * r.Height),

@@ -4,6 +4,7 @@ namespace KyGF.Framework;
 public static class FrameworkUpdateOrder
 {
     public const int Procedure = -1000;
+    public const int Fsm = -950;
     public const int Event = -900;
     public const int Resource = -800;
     public const int Scene = -700;

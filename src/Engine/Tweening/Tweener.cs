@@ -1,0 +1,66 @@
+namespace KyGF.Engine.Tweening;
+
+/// <summary>
+/// A tween of one value of one target over a fixed duration, shaped by an easing curve
+/// (<see cref="DefaultEase"/> unless set). The value it starts from is read when the tween
+/// begins, after its delay, and is what a restart puts back.
+/// </summary>
+public abstract class Tweener : Tween
+{
+    public const Ease DefaultEase = Ease.OutQuad;
+
+    private readonly float _duration;
+    private bool _started;
+
+    private protected Tweener(float duration, EngineObject? link)
+        : base(register: true)
+    {
+        AssignLink(link);
+        if (!float.IsFinite(duration) || duration < 0f)
+        {
+            ConsoleLog.Warning($"Tween duration {duration} of {Describe()} is not a finite number of seconds from 0 up; it is taken as 0.");
+            duration = 0f;
+        }
+
+        _duration = duration;
+    }
+
+    public override float Duration => _duration;
+
+    public Ease Ease { get; internal set; } = DefaultEase;
+
+    /// <summary>How far the back curves pull past their ends.</summary>
+    public float Overshoot { get; internal set; } = Easing.DefaultOvershoot;
+
+    /// <summary>True when the end value is an offset from the start value rather than a place.</summary>
+    public bool IsRelative { get; internal set; }
+
+    private protected sealed override void Render(float position)
+    {
+        if (!_started)
+        {
+            _started = true;
+            CaptureStart();
+        }
+
+        float linear = _duration > 0f ? position / _duration : 1f;
+        Apply(Easing.Evaluate(Ease, linear, Overshoot));
+    }
+
+    private protected sealed override void OnRewind()
+    {
+        if (_started)
+        {
+            RestoreStart();
+        }
+    }
+
+    /// <summary>Reads what the tween starts from, once, when it first begins.</summary>
+    private protected abstract void CaptureStart();
+
+    /// <summary>Shows the value at eased progress <paramref name="eased"/> (exactly 1 at the end; the back curves leave 0..1 on the way).</summary>
+    private protected abstract void Apply(float eased);
+
+    /// <summary>Undoes the tween's change for a replay from the beginning.</summary>
+    private protected abstract void RestoreStart();
+}

@@ -1,0 +1,162 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+using KyGF.Engine;
+
+namespace KyGF.Framework;
+
+/// <summary>
+/// The localization service: the current language and a dictionary of raw strings by key,
+/// filled by the game's <see cref="ILocalizationHelper"/> from dictionary assets or texts.
+/// A missing key reads as "&lt;NoKey&gt;key", so a forgotten text shows on screen instead of
+/// breaking it; a string whose placeholders do not fit its arguments reads as it stands.
+/// </summary>
+public sealed class LocalizationComponent : GameFrameworkComponent, IDataAssetParser
+{
+    private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
+    private readonly DataAssetReader _reader;
+    private Language? _language;
+
+    public LocalizationComponent()
+    {
+        _reader = new DataAssetReader(this);
+        SystemLanguage = LanguageCultures.FromCultureName(CultureInfo.CurrentUICulture.Name);
+    }
+
+    protected internal override int UpdatePriority => FrameworkUpdateOrder.Localization;
+
+    /// <summary>The language of the system's user interface; a test may set it to stand for another device.</summary>
+    public Language SystemLanguage { get; set; }
+
+    /// <summary>The current language: the system's (English when the system's is unknown) until one is set.</summary>
+    public Language Language
+    {
+        get => _language ?? (SystemLanguage == Language.Unspecified ? Language.English : SystemLanguage);
+        set
+        {
+            if (value == Language.Unspecified || !Enum.IsDefined(value))
+            {
+                Log.Warning("Language '{0}' is invalid.", value);
+                return;
+            }
+
+            _language = value;
+        }
+    }
+
+    /// <summary>The reader of the game's dictionary layout; dictionaries can not be read without one.</summary>
+    public ILocalizationHelper? LocalizationHelper { get; set; }
+
+    /// <summary>Raw strings held.</summary>
+    public int DictionaryCount => _strings.Count;
+
+    /// <summary>
+    /// Reads a dictionary asset through the resource service and hands its text to the
+    /// helper; the outcome is announced by <see cref="LoadDictionarySuccessEventArgs"/> or
+    /// <see cref="LoadDictionaryFailureEventArgs"/>.
+    /// </summary>
+    public void ReadData(string dictionaryAssetName, int priority = 0, object? userData = null) =>
+        _reader.Read(dictionaryAssetName, priority, userData);
+
+    /// <summary>Hands an in-memory dictionary to the helper; false when it could not be read in full.</summary>
+    public bool ParseData(string dictionaryString, object? userData = null)
+    {
+        string? error = Parse(dictionaryString, userData);
+        if (error is not null)
+        {
+            Log.Warning("Can not parse dictionary: {0}", error);
+        }
+
+        return error is null;
+    }
+
+    /// <summary>Adds a string; false for an empty key, a missing value or a key already held.</summary>
+    public bool AddRawString(string key, string value)
+    {
+        if (string.IsNullOrWhiteSpace(key) || value is null)
+        {
+            return false;
+        }
+
+        return _strings.TryAdd(key, value);
+    }
+
+    public bool HasRawString(string key) => !string.IsNullOrEmpty(key) && _strings.ContainsKey(key);
+
+    /// <summary>The string as stored, or the missing-key marker.</summary>
+    public string GetRawString(string key) => TryGetRaw(key, out string? raw) ? raw : Missing(key);
+
+    /// <summary>The string of the key, its placeholders filled with <paramref name="args"/> in the invariant culture.</summary>
+    public string GetString(string key, params object?[] args)
+    {
+        if (!TryGetRaw(key, out string? raw))
+        {
+            return Missing(key);
+        }
+
+        if (args is null || args.Length == 0)
+        {
+            return raw;
+        }
+
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, raw, args);
+        }
+        catch (FormatException e)
+        {
+            Log.Warning("Can not format string '{0}' of key '{1}': {2}", raw, key, e.Message);
+            return raw;
+        }
+    }
+
+    public bool RemoveRawString(string key) => !string.IsNullOrEmpty(key) && _strings.Remove(key);
+
+    public void RemoveAllRawStrings() => _strings.Clear();
+
+    string? IDataAssetParser.Parse(string assetName, TextAsset asset, object? userData) => Parse(asset.Text, userData);
+
+    void IDataAssetParser.OnReadSuccess(string assetName, float duration, object? userData) =>
+        FrameworkEvents.Fire(this, LoadDictionarySuccessEventArgs.Create(assetName, duration, userData));
+
+    void IDataAssetParser.OnReadFailure(string assetName, string errorMessage, object? userData)
+    {
+        Log.Warning("Can not load dictionary '{0}': {1}", assetName, errorMessage);
+        FrameworkEvents.Fire(this, LoadDictionaryFailureEventArgs.Create(assetName, errorMessage, userData));
+    }
+
+    private string? Parse(string dictionaryString, object? userData)
+    {
+        if (LocalizationHelper is not { } helper)
+        {
+            return "No localization helper is set.";
+        }
+
+        try
+        {
+            return helper.ParseData(this, dictionaryString ?? string.Empty, userData) ? null : "The localization helper could not read the dictionary.";
+        }
+        catch (Exception e)
+        {
+            return $"The localization helper failed: {e.GetType().Name}: {e.Message}";
+        }
+    }
+
+    private bool TryGetRaw(string key, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out string? raw)
+    {
+        raw = null;
+        return !string.IsNullOrEmpty(key) && _strings.TryGetValue(key, out raw);
+    }
+
+    private string Missing(string key)
+    {
+        // Reported once per key: a view may ask again every time it redraws.
+        if (_reportedMissing.Add(key ?? string.Empty))
+        {
+            Log.Warning("Localization key '{0}' is missing.", key);
+        }
+
+        return $"<NoKey>{key}";
+    }
+}

@@ -1,0 +1,306 @@
+using System;
+using System.Buffers;
+using System.Collections.Generic;
+using System.Text.Json;
+
+namespace KyGF.Framework;
+
+/// <summary>
+/// The settings store: typed values by key, kept in memory and persisted as one JSON
+/// document (<see cref="FileName"/>) in the data folder. Writes are coalesced and durable:
+/// a change is written within <see cref="AutoSaveDelay"/>, <see cref="Save"/> asks for a
+/// write at the next framework update, never more often than every
+/// <see cref="MinWriteInterval"/> of real time, and the framework's shutdown always writes.
+/// A folder that cannot be written is a warning; the write is retried every
+/// <see cref="RetryInterval"/>. Reading a key as another kind than it was stored answers
+/// the default.
+/// </summary>
+public sealed class SettingComponent : GameFrameworkComponent
+{
+    public const string FileName = "settings.json";
+
+    /// <summary>Real seconds that at least separate two writes.</summary>
+    public const float MinWriteInterval = 0.25f;
+
+    /// <summary>Real seconds within which a change is written even when nobody asks for it.</summary>
+    public const float AutoSaveDelay = 1f;
+
+    /// <summary>Real seconds between attempts while the data folder cannot be written.</summary>
+    public const float RetryInterval = 2f;
+
+    private readonly Dictionary<string, SettingValue> _settings = new(StringComparer.Ordinal);
+    private readonly ArrayBufferWriter<byte> _buffer = new(4096);
+    private Utf8JsonWriter? _writer;
+    private SettingsFile? _file;
+    private bool _dirty;
+    private bool _saveRequested;
+    private bool _writeFailing;
+    private bool _shutDown;
+    private float _sinceWrite = MinWriteInterval;
+    private float _dirtyFor;
+
+    protected internal override int UpdatePriority => FrameworkUpdateOrder.Setting;
+
+    /// <summary>Settings held.</summary>
+    public int Count => Settings.Count;
+
+    /// <summary>The settings file, in the data folder the store was loaded from.</summary>
+    public string FilePath => Store.FilePath;
+
+    /// <summary>Documents written to disk since the store was loaded.</summary>
+    public int WriteCount { get; private set; }
+
+    /// <summary>Whether a change is waiting to be written.</summary>
+    public bool IsDirty => _dirty;
+
+    private SettingsFile Store => _file ??= LoadFile();
+
+    // Every read and change goes through here, so the file is loaded before first use.
+    private Dictionary<string, SettingValue> Settings
+    {
+        get
+        {
+            _file ??= LoadFile();
+            return _settings;
+        }
+    }
+
+    public bool HasSetting(string settingName) => !string.IsNullOrEmpty(settingName) && Settings.ContainsKey(settingName);
+
+    public bool RemoveSetting(string settingName)
+    {
+        if (string.IsNullOrEmpty(settingName) || !Settings.Remove(settingName))
+        {
+            return false;
+        }
+
+        MarkDirty();
+        return true;
+    }
+
+    public void RemoveAllSettings()
+    {
+        if (Settings.Count > 0)
+        {
+            _settings.Clear();
+            MarkDirty();
+        }
+    }
+
+    /// <summary>Every key held, in no particular order.</summary>
+    public string[] GetAllSettingNames()
+    {
+        var names = new string[Settings.Count];
+        _settings.Keys.CopyTo(names, 0);
+        return names;
+    }
+
+    /// <summary>Asks for the settings to be written at the next framework update the write interval allows.</summary>
+    public void Save()
+    {
+        _ = Store;
+        _saveRequested = true;
+        MarkDirty();
+    }
+
+    public bool GetBool(string settingName, bool defaultValue = false) =>
+        TryGet(settingName, SettingType.Bool, out SettingValue v) ? v.AsBool : defaultValue;
+
+    public void SetBool(string settingName, bool value) => Set(settingName, SettingValue.FromBool(value));
+
+    public int GetInt(string settingName, int defaultValue = 0) =>
+        TryGet(settingName, SettingType.Int, out SettingValue v) ? v.AsInt : defaultValue;
+
+    public void SetInt(string settingName, int value) => Set(settingName, SettingValue.FromInt(value));
+
+    public float GetFloat(string settingName, float defaultValue = 0f) =>
+        TryGet(settingName, SettingType.Float, out SettingValue v) ? v.AsFloat : defaultValue;
+
+    public void SetFloat(string settingName, float value) => Set(settingName, SettingValue.FromFloat(value));
+
+    public string GetString(string settingName, string defaultValue = "") =>
+        TryGet(settingName, SettingType.String, out SettingValue v) ? v.Text! : defaultValue;
+
+    public void SetString(string settingName, string value)
+    {
+        if (value is null)
+        {
+            Log.Warning("The value of setting '{0}' is invalid.", settingName);
+            return;
+        }
+
+        Set(settingName, SettingValue.FromString(value));
+    }
+
+    /// <summary>The record stored under the key, or <paramref name="defaultObject"/> when there is none or it does not read as a <typeparamref name="T"/>.</summary>
+    public T? GetObject<T>(string settingName, T? defaultObject = default) =>
+        GetObject(typeof(T), settingName, defaultObject) is T found ? found : defaultObject;
+
+    public object? GetObject(Type objectType, string settingName, object? defaultObject = null)
+    {
+        if (!TryGet(settingName, SettingType.Object, out SettingValue v))
+        {
+            return defaultObject;
+        }
+
+        try
+        {
+            object? read = Json.ToObject(objectType, v.Text!);
+            if (read is null || objectType.IsInstanceOfType(read))
+            {
+                return read ?? defaultObject;
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Warning("The setting '{0}' can not be read as {1}: {2}", settingName, objectType.Name, e.Message);
+            return defaultObject;
+        }
+
+        Log.Warning("The setting '{0}' can not be read as {1}.", settingName, objectType.Name);
+        return defaultObject;
+    }
+
+    /// <summary>Stores a record as JSON whose keys are its field names.</summary>
+    public void SetObject<T>(string settingName, T obj) => SetObject(settingName, (object?)obj);
+
+    public void SetObject(string settingName, object? obj)
+    {
+        string json;
+        try
+        {
+            json = Json.ToJson(obj);
+        }
+        catch (Exception e)
+        {
+            Log.Warning("The setting '{0}' can not be stored as JSON: {1}", settingName, e.Message);
+            return;
+        }
+
+        if (string.IsNullOrEmpty(json) || !JsonValidation.IsSingleValue(json))
+        {
+            Log.Warning("The JSON helper gave no valid JSON for setting '{0}'.", settingName);
+            return;
+        }
+
+        Set(settingName, SettingValue.FromJson(json));
+    }
+
+    protected override void Awake() => _ = Store;
+
+    protected internal override void OnFrameworkUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        _sinceWrite += realElapseSeconds;
+        if (!_dirty)
+        {
+            return;
+        }
+
+        _dirtyFor += realElapseSeconds;
+        float wait = _writeFailing ? RetryInterval : MinWriteInterval;
+        if (_sinceWrite >= wait && (_saveRequested || _dirtyFor >= AutoSaveDelay || _writeFailing))
+        {
+            Write();
+        }
+    }
+
+    protected internal override void OnFrameworkShutdown()
+    {
+        _shutDown = true;
+        Write();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_dirty)
+        {
+            Write();
+        }
+
+        _writer?.Dispose();
+        _writer = null;
+    }
+
+    private SettingsFile LoadFile()
+    {
+        DataFolder.Ensure();
+        var file = new SettingsFile(DataFolder.Path, FileName);
+        file.Load(_settings);
+        return file;
+    }
+
+    private bool TryGet(string settingName, SettingType type, out SettingValue value)
+    {
+        if (string.IsNullOrEmpty(settingName) || !Settings.TryGetValue(settingName, out value))
+        {
+            value = default;
+            return false;
+        }
+
+        if (value.Type != type)
+        {
+            Log.Warning("The setting '{0}' holds a {1}, not a {2}; the default is used.", settingName, value.Type, type);
+            return false;
+        }
+
+        return true;
+    }
+
+    private void Set(string settingName, SettingValue value)
+    {
+        if (string.IsNullOrEmpty(settingName))
+        {
+            Log.Warning("Setting name is invalid.");
+            return;
+        }
+
+        if (Settings.TryGetValue(settingName, out SettingValue old) && old.SameAs(value))
+        {
+            return;
+        }
+
+        _settings[settingName] = value;
+        MarkDirty();
+    }
+
+    private void MarkDirty()
+    {
+        _dirty = true;
+
+        // After the shutdown write there is no later update to carry a change to disk.
+        if (_shutDown)
+        {
+            Write();
+        }
+    }
+
+    private void Write()
+    {
+        SettingsFile file = Store;
+        _buffer.ResetWrittenCount();
+        _writer ??= SettingsDocument.CreateWriter(_buffer);
+        SettingsDocument.Write(_settings, _writer, _buffer);
+        _sinceWrite = 0f;
+        if (!file.TryWrite(_buffer.WrittenSpan, out string error))
+        {
+            if (!_writeFailing)
+            {
+                Log.Warning("Settings can not be written to '{0}': {1}. The write is retried.", file.FilePath, error);
+            }
+
+            _writeFailing = true;
+            return;
+        }
+
+        if (_writeFailing)
+        {
+            Log.Info("Settings were written to '{0}' again.", file.FilePath);
+        }
+
+        _writeFailing = false;
+        _dirty = false;
+        _saveRequested = false;
+        _dirtyFor = 0f;
+        WriteCount++;
+    }
+}

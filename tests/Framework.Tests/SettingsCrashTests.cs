@@ -1,0 +1,97 @@
+using System;
+using System.Collections.Generic;
+using System.Diagnostics;
+using System.IO;
+using System.Threading;
+using System.Threading.Tasks;
+using Xunit;
+
+namespace KyGF.Framework.Tests;
+
+/// <summary>Kills a process that writes settings without pause and checks what it leaves on disk.</summary>
+public sealed class SettingsCrashTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "kygf-tests", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [Fact]
+    public void A_process_killed_in_the_middle_of_writes_always_leaves_a_complete_document()
+    {
+        var random = new Random(7);
+        int reported = 0;
+        for (int round = 0; round < 10; round++)
+        {
+            using Process probe = StartProbe();
+            string? first = ReadLine(probe);
+            Assert.Equal($"start {Math.Max(reported, CounterOnDisk())}", first);
+
+            int wanted = 2 + random.Next(6);
+            for (int w = 0; w < wanted; w++)
+            {
+                string? line = ReadLine(probe);
+                Assert.NotNull(line);
+                reported = int.Parse(line!["wrote ".Length..], System.Globalization.CultureInfo.InvariantCulture);
+            }
+
+            Thread.Sleep(random.Next(12));
+            probe.Kill(entireProcessTree: true);
+            probe.WaitForExit();
+
+            int onDisk = CounterOnDisk();
+            Assert.True(onDisk >= reported, $"a completed write was lost: {onDisk} < {reported}");
+            reported = onDisk;
+        }
+
+        Assert.Empty(Directory.GetFiles(_folder, "*.damaged-*"));
+    }
+
+    /// <summary>The counter of the settings file, after checking that the whole document is there and agrees with itself.</summary>
+    private int CounterOnDisk()
+    {
+        string path = Path.Combine(_folder, SettingComponent.FileName);
+        if (!File.Exists(path))
+        {
+            return 0;
+        }
+
+        var values = new Dictionary<string, SettingValue>();
+        Assert.True(SettingsDocument.TryRead(File.ReadAllBytes(path), values, new List<string>(), out string error), error);
+        int counter = values["Counter"].AsInt;
+        List<string> payload = Json.ToObject<List<string>>(values["Payload"].Text!)!;
+        Assert.Equal(2000, payload.Count);
+        Assert.Equal(counter.ToString(System.Globalization.CultureInfo.InvariantCulture), payload[0]);
+        Assert.Equal("entry 1999 ".PadRight(100, '.'), payload[^1]);
+        return counter;
+    }
+
+    private Process StartProbe()
+    {
+        string probe = Path.Combine(AppContext.BaseDirectory, "SettingsCrashProbe.dll");
+        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var info = new ProcessStartInfo(dotnet)
+        {
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(probe);
+        info.ArgumentList.Add(_folder);
+        return Process.Start(info)!;
+    }
+
+    private static string? ReadLine(Process probe)
+    {
+        Task<string?> line = probe.StandardOutput.ReadLineAsync();
+        Assert.True(line.Wait(TimeSpan.FromSeconds(60)), "the probe stopped writing");
+        return line.Result;
+    }
+}

@@ -408,7 +408,7 @@ public sealed class UIComponent : GameFrameworkComponent
         group.AddOnTop(form);
         logic.Open(request.UserData);
         group.Refresh();
-        ServiceEvents.Fire(this, OpenUIFormSuccessEventArgs.Create(form, request.Duration, request.UserData));
+        FrameworkEvents.Fire(this, OpenUIFormSuccessEventArgs.Create(form, request.Duration, request.UserData));
     }
 
     private void Close(UIForm form, object? userData)
@@ -428,7 +428,7 @@ public sealed class UIComponent : GameFrameworkComponent
         form.Logic.Recycle();
         _instancePool!.Unspawn(form.Instance);
         group.Refresh();
-        ServiceEvents.Fire(this, CloseUIFormCompleteEventArgs.Create(form.SerialId, form.UIFormAssetName, group, userData));
+        FrameworkEvents.Fire(this, CloseUIFormCompleteEventArgs.Create(form.SerialId, form.UIFormAssetName, group, userData));
     }
 
     private void Cancel(OpenUIFormRequest request)
@@ -444,5 +444,5 @@ public sealed class UIComponent : GameFrameworkComponent
         FireFailure(request.SerialId, request.AssetName, request.Group.Name, request.PauseCoveredUIForm, errorMessage, request.UserData);
 
     private void FireFailure(int serialId, string uiFormAssetName, string uiGroupName, bool pauseCoveredUIForm, string errorMessage, object? userData) =>
-        ServiceEvents.FireFailure(this, OpenUIFormFailureEventArgs.Create(serialId, uiFormAssetName, uiGroupName, pauseCoveredUIForm, errorMessage, userData), errorMessage);
+        FrameworkEvents.FireFailure(this, OpenUIFormFailureEventArgs.Create(serialId, uiFormAssetName, uiGroupName, pauseCoveredUIForm, errorMessage, userData), errorMessage);
 }

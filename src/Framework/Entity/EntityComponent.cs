@@ -416,7 +416,7 @@ public sealed class EntityComponent : GameFrameworkComponent
         }
 
         logic.Show(request.UserData);
-        ServiceEvents.Fire(this, ShowEntitySuccessEventArgs.Create(entity, request.EntityLogicType, request.Duration, request.UserData));
+        FrameworkEvents.Fire(this, ShowEntitySuccessEventArgs.Create(entity, request.EntityLogicType, request.Duration, request.UserData));
     }
 
     // An instance reused with another logic type gets a fresh logic of that type.
@@ -483,6 +483,12 @@ public sealed class EntityComponent : GameFrameworkComponent
         entity.Group.RemoveEntity(entity);
         entity.Parent?.Children.Remove(entity);
         entity.Parent = null;
+        for (int i = 0; i < entity.Children.Count; i++)
+        {
+            entity.Children[i].Parent = null;
+        }
+
+        entity.Children.Clear();
     }
 
     private void Cancel(ShowEntityRequest request)
@@ -498,5 +504,5 @@ public sealed class EntityComponent : GameFrameworkComponent
         FireFailure(request.EntityId, request.EntityLogicType, request.AssetName, request.Group.Name, errorMessage, request.UserData);
 
     private void FireFailure(int entityId, Type? entityLogicType, string entityAssetName, string entityGroupName, string errorMessage, object? userData) =>
-        ServiceEvents.FireFailure(this, ShowEntityFailureEventArgs.Create(entityId, entityLogicType, entityAssetName, entityGroupName, errorMessage, userData), errorMessage);
+        FrameworkEvents.FireFailure(this, ShowEntityFailureEventArgs.Create(entityId, entityLogicType, entityAssetName, entityGroupName, errorMessage, userData), errorMessage);
 }

@@ -36,7 +36,7 @@ public sealed class SceneComponent : GameFrameworkComponent
         string? refusal = Refusal(sceneAssetName, unload: false);
         if (refusal is not null)
         {
-            ServiceEvents.FireFailure(this, LoadSceneFailureEventArgs.Create(sceneAssetName ?? string.Empty, refusal, userData), refusal);
+            FrameworkEvents.FireFailure(this, LoadSceneFailureEventArgs.Create(sceneAssetName ?? string.Empty, refusal, userData), refusal);
             return;
         }
 
@@ -48,7 +48,7 @@ public sealed class SceneComponent : GameFrameworkComponent
         string? refusal = Refusal(sceneAssetName, unload: true);
         if (refusal is not null)
         {
-            ServiceEvents.FireFailure(this, UnloadSceneFailureEventArgs.Create(sceneAssetName ?? string.Empty, refusal, userData), refusal);
+            FrameworkEvents.FireFailure(this, UnloadSceneFailureEventArgs.Create(sceneAssetName ?? string.Empty, refusal, userData), refusal);
             return;
         }
 
@@ -64,7 +64,7 @@ public sealed class SceneComponent : GameFrameworkComponent
             {
                 if (!request.IsUnload)
                 {
-                    ServiceEvents.Fire(this, LoadSceneUpdateEventArgs.Create(request.SceneAssetName, request.Operation.Progress, request.UserData));
+                    FrameworkEvents.Fire(this, LoadSceneUpdateEventArgs.Create(request.SceneAssetName, request.Operation.Progress, request.UserData));
                 }
 
                 continue;
@@ -85,11 +85,11 @@ public sealed class SceneComponent : GameFrameworkComponent
             _loaded.Remove(name);
             if (error is null)
             {
-                ServiceEvents.Fire(this, UnloadSceneSuccessEventArgs.Create(name, request.UserData));
+                FrameworkEvents.Fire(this, UnloadSceneSuccessEventArgs.Create(name, request.UserData));
             }
             else
             {
-                ServiceEvents.FireFailure(this, UnloadSceneFailureEventArgs.Create(name, error, request.UserData), error);
+                FrameworkEvents.FireFailure(this, UnloadSceneFailureEventArgs.Create(name, error, request.UserData), error);
             }
 
             return;
@@ -98,11 +98,11 @@ public sealed class SceneComponent : GameFrameworkComponent
         if (error is null)
         {
             _loaded.Add(name);
-            ServiceEvents.Fire(this, LoadSceneSuccessEventArgs.Create(name, Time.RealtimeSinceStartup - request.StartTime, request.UserData));
+            FrameworkEvents.Fire(this, LoadSceneSuccessEventArgs.Create(name, Time.RealtimeSinceStartup - request.StartTime, request.UserData));
         }
         else
         {
-            ServiceEvents.FireFailure(this, LoadSceneFailureEventArgs.Create(name, error, request.UserData), error);
+            FrameworkEvents.FireFailure(this, LoadSceneFailureEventArgs.Create(name, error, request.UserData), error);
         }
     }
 

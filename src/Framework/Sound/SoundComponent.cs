@@ -158,7 +158,7 @@ public sealed class SoundComponent : GameFrameworkComponent
         switch (error)
         {
             case null:
-                ServiceEvents.Fire(this, PlaySoundSuccessEventArgs.Create(request.SerialId, soundAssetName, Time.RealtimeSinceStartup - request.StartTime, request.UserData));
+                FrameworkEvents.Fire(this, PlaySoundSuccessEventArgs.Create(request.SerialId, soundAssetName, Time.RealtimeSinceStartup - request.StartTime, request.UserData));
                 break;
             case PlaySoundErrorCode.BindingEntityHidden:
                 FireFailure(request, error.Value, $"The entity bound to sound '{soundAssetName}' was hidden before the sound could start.");
@@ -185,5 +185,5 @@ public sealed class SoundComponent : GameFrameworkComponent
         FireFailure(request.SerialId, request.SoundAssetName, request.Group.Name, request.PlaySoundParams, errorCode, errorMessage, request.UserData);
 
     private void FireFailure(int serialId, string soundAssetName, string soundGroupName, PlaySoundParams playSoundParams, PlaySoundErrorCode errorCode, string errorMessage, object? userData) =>
-        ServiceEvents.FireFailure(this, PlaySoundFailureEventArgs.Create(serialId, soundAssetName, soundGroupName, playSoundParams, errorCode, errorMessage, userData), errorMessage);
+        FrameworkEvents.FireFailure(this, PlaySoundFailureEventArgs.Create(serialId, soundAssetName, soundGroupName, playSoundParams, errorCode, errorMessage, userData), errorMessage);
 }

@@ -34,6 +34,7 @@ public sealed class UIComponent : GameFrameworkComponent
     private const string InstancePoolName = "UI Form Instance Pool";
 
     private readonly Dictionary<string, UIGroup> _groups = new(StringComparer.Ordinal);
+    private readonly List<UIGroup> _groupList = new();
     private readonly Dictionary<int, UIForm> _forms = new();
     private readonly Dictionary<int, OpenUIFormRequest> _loading = new();
     private readonly DeferredRequests<OpenUIFormRequest> _fromPool = new();
@@ -103,17 +104,7 @@ public sealed class UIComponent : GameFrameworkComponent
 
     public IUIGroup? GetUIGroup(string uiGroupName) => _groups.GetValueOrDefault(uiGroupName);
 
-    public IUIGroup[] GetAllUIGroups()
-    {
-        var groups = new IUIGroup[_groups.Count];
-        int i = 0;
-        foreach (UIGroup group in _groups.Values)
-        {
-            groups[i++] = group;
-        }
-
-        return groups;
-    }
+    public IUIGroup[] GetAllUIGroups() => _groupList.ToArray();
 
     /// <summary>
     /// Adds a group. Without a <paramref name="helper"/> the group gets an object of its own
@@ -142,6 +133,7 @@ public sealed class UIComponent : GameFrameworkComponent
 
         var group = new UIGroup(uiGroupName, depth, groupHelper, helperComponent.Transform);
         _groups.Add(uiGroupName, group);
+        _groupList.Add(group);
         group.ApplyDepth();
         return true;
     }
@@ -167,12 +159,12 @@ public sealed class UIComponent : GameFrameworkComponent
 
     public UIForm? GetUIForm(int serialId) => _forms.GetValueOrDefault(serialId);
 
-    /// <summary>An open form of the asset (the topmost of the first group that has one), or none.</summary>
+    /// <summary>An open form of the asset (the topmost of the first group, in the order they were added, that has one), or none.</summary>
     public UIForm? GetUIForm(string uiFormAssetName)
     {
-        foreach (UIGroup group in _groups.Values)
+        for (int i = 0; i < _groupList.Count; i++)
         {
-            if (group.GetUIForm(uiFormAssetName) is { } form)
+            if (_groupList[i].GetUIForm(uiFormAssetName) is { } form)
             {
                 return form;
             }
@@ -184,9 +176,9 @@ public sealed class UIComponent : GameFrameworkComponent
     public UIForm[] GetUIForms(string uiFormAssetName)
     {
         var results = new List<UIForm>();
-        foreach (UIGroup group in _groups.Values)
+        for (int i = 0; i < _groupList.Count; i++)
         {
-            group.AddWithAsset(uiFormAssetName, results);
+            _groupList[i].AddWithAsset(uiFormAssetName, results);
         }
 
         return results.ToArray();
@@ -272,9 +264,9 @@ public sealed class UIComponent : GameFrameworkComponent
     /// <summary>Closes every open form, the groups' top forms first.</summary>
     public void CloseAllLoadedUIForms(object? userData = null)
     {
-        foreach (UIGroup group in _groups.Values)
+        for (int i = 0; i < _groupList.Count; i++)
         {
-            while (group.CurrentUIForm is { } top)
+            while (_groupList[i].CurrentUIForm is { } top)
             {
                 Close(top, userData);
             }
@@ -315,9 +307,10 @@ public sealed class UIComponent : GameFrameworkComponent
             Open(due[i]);
         }
 
-        foreach (UIGroup group in _groups.Values)
+        // By index: a form's update may add a group.
+        for (int i = 0; i < _groupList.Count; i++)
         {
-            group.Update(elapseSeconds, realElapseSeconds, _updating);
+            _groupList[i].Update(elapseSeconds, realElapseSeconds, _updating);
         }
     }
 
@@ -415,7 +408,7 @@ public sealed class UIComponent : GameFrameworkComponent
         group.AddOnTop(form);
         logic.Open(request.UserData);
         group.Refresh();
-        ServiceEvents.Fire(this, OpenUIFormSuccessEventArgs.Create(form, request.Duration, request.UserData));
+        FrameworkEvents.Fire(this, OpenUIFormSuccessEventArgs.Create(form, request.Duration, request.UserData));
     }
 
     private void Close(UIForm form, object? userData)
@@ -435,7 +428,7 @@ public sealed class UIComponent : GameFrameworkComponent
         form.Logic.Recycle();
         _instancePool!.Unspawn(form.Instance);
         group.Refresh();
-        ServiceEvents.Fire(this, CloseUIFormCompleteEventArgs.Create(form.SerialId, form.UIFormAssetName, group, userData));
+        FrameworkEvents.Fire(this, CloseUIFormCompleteEventArgs.Create(form.SerialId, form.UIFormAssetName, group, userData));
     }
 
     private void Cancel(OpenUIFormRequest request)
@@ -451,5 +444,5 @@ public sealed class UIComponent : GameFrameworkComponent
         FireFailure(request.SerialId, request.AssetName, request.Group.Name, request.PauseCoveredUIForm, errorMessage, request.UserData);
 
     private void FireFailure(int serialId, string uiFormAssetName, string uiGroupName, bool pauseCoveredUIForm, string errorMessage, object? userData) =>
-        ServiceEvents.FireFailure(this, OpenUIFormFailureEventArgs.Create(serialId, uiFormAssetName, uiGroupName, pauseCoveredUIForm, errorMessage, userData), errorMessage);
+        FrameworkEvents.FireFailure(this, OpenUIFormFailureEventArgs.Create(serialId, uiFormAssetName, uiGroupName, pauseCoveredUIForm, errorMessage, userData), errorMessage);
 }

@@ -14,6 +14,7 @@ public static class FrameworkUpdateOrder
     public const int Entity = -400;
     public const int UI = -300;
     public const int Sound = -200;
+    public const int ObjectPool = -100;
     public const int Custom = 0;
     public const int Setting = 1000;
     public const int Debugger = 2000;

@@ -15,4 +15,15 @@ internal static class FrameworkEvents
             ReferencePool.Release(e);
         }
     }
+
+    /// <summary>Queues a failure record; a failure that no handler listens to is written to the log as well, so it never passes unnoticed.</summary>
+    public static void FireFailure(object sender, GameEventArgs e, string errorMessage)
+    {
+        if (GameFrameworkEntry.GetComponent<EventComponent>() is not { } events || events.EventHandlerCount(e.Id) == 0)
+        {
+            Log.Warning(errorMessage);
+        }
+
+        Fire(sender, e);
+    }
 }

@@ -1,0 +1,25 @@
+namespace KyGF.Framework;
+
+/// <summary>A scene asked for with <see cref="SceneComponent.LoadScene"/> has been built.</summary>
+public sealed class LoadSceneSuccessEventArgs : SceneEventArgs
+{
+    public static readonly int EventId = typeof(LoadSceneSuccessEventArgs).GetHashCode();
+
+    public override int Id => EventId;
+
+    /// <summary>Real seconds from the request to the success.</summary>
+    public float Duration { get; private set; }
+
+    public static LoadSceneSuccessEventArgs Create(string sceneAssetName, float duration, object? userData)
+    {
+        LoadSceneSuccessEventArgs e = Acquire<LoadSceneSuccessEventArgs>(sceneAssetName, userData);
+        e.Duration = duration;
+        return e;
+    }
+
+    public override void Clear()
+    {
+        base.Clear();
+        Duration = 0f;
+    }
+}

@@ -1,0 +1,4 @@
+namespace KyGF;
+
+/// <summary>Receives the result of one ad step.</summary>
+public delegate void ADResultCallback(KyAdResult result);

@@ -1,0 +1,7 @@
+namespace KyGF;
+
+public enum KyAdPlace
+{
+    Bottom = 0,
+    Top = 1,
+}

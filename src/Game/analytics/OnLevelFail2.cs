@@ -1,0 +1,3 @@
+namespace KyGF;
+
+public delegate void OnLevelFail2(string pro1, string pro2, int score);

@@ -1,0 +1,161 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+using KyGF.Engine;
+using KyGF.Framework;
+
+namespace KyGF;
+
+/// <summary>Short texts of gold amounts (1.5K, 12M) and small numeric and random helpers.</summary>
+public static class MathUtil
+{
+    public const string UnitTableExceeded = "超出单位表中的最大单位";
+
+    private static readonly string[] unitList = { string.Empty, "K", "M", "G", "T", "P", "E", "B" };
+
+    /// <summary>The short form of a gold amount: the value in its unit, rounded to <paramref name="digit"/> places, and the unit.</summary>
+    public static string FormatCurrency(decimal num, int digit)
+    {
+        float v = (float)num;
+        int i = 0;
+        while (v >= 1000f)
+        {
+            i++;
+            v /= 1000f;
+        }
+
+        if (i < unitList.Length)
+        {
+            return WithUnit(Round(v, digit), unitList[i]);
+        }
+
+        Log.Error(UnitTableExceeded);
+        return DecimalText.ToText(num);
+    }
+
+    /// <summary>The short form of an integer amount.</summary>
+    public static string FormatCurrency(long num, int digit)
+    {
+        float v = num;
+        int i = 0;
+        if (num >= 1000)
+        {
+            do
+            {
+                i++;
+                v /= 1000f;
+            }
+            while (v >= 1000f);
+        }
+
+        if (i < unitList.Length)
+        {
+            return WithUnit(Round(v, digit), unitList[i]);
+        }
+
+        Log.Error(UnitTableExceeded);
+        return num.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary><paramref name="value"/> rounded half up (toward +∞) to <paramref name="digits"/> places.</summary>
+    public static float Round(float value, int digits)
+    {
+        float p = MathF.Pow(10f, digits);
+
+        // Floored in float rather than through an int, so values beyond the int range stay whole.
+        return MathF.Floor((value * p) + 0.5f) / p;
+    }
+
+    /// <summary>The value scaled to its unit up to "T", rounded to <paramref name="decimalPlaces"/> places (midpoints to even).</summary>
+    public static double ConvertToKMG(double data, out string unit, int decimalPlaces)
+    {
+        double a = Math.Abs(data);
+        double value;
+        if (a < 1000d)
+        {
+            unit = string.Empty;
+            value = data;
+        }
+        else if (a < 1e6)
+        {
+            unit = "K";
+            value = data / 1e3;
+        }
+        else if (a < 1e9)
+        {
+            unit = "M";
+            value = data / 1e6;
+        }
+        else if (a < 1e12)
+        {
+            unit = "G";
+            value = data / 1e9;
+        }
+        else
+        {
+            unit = "T";
+            value = data / 1e12;
+        }
+
+        return Math.Round(value, decimalPlaces);
+    }
+
+    public static float DivToFloat(int data, int b) => data / (float)b;
+
+    /// <summary>A float from <paramref name="min"/> to <paramref name="max"/>, computed in double from the shared random source.</summary>
+    public static float Random(float min, float max) => (float)(min + (EngineRandom.NextDouble() * (max - (double)min)));
+
+    /// <summary>An integer from <paramref name="min"/> up to but not including <paramref name="max"/>.</summary>
+    public static int Random(int min, int max) => EngineRandom.Range(min, max);
+
+    /// <summary>Ten swaps of two independently drawn positions, in place.</summary>
+    public static int[] RandomArr(int[] arr)
+    {
+        for (int n = 0; n < 10; n++)
+        {
+            Swap(arr, Random(0, arr.Length), Random(0, arr.Length));
+        }
+
+        return arr;
+    }
+
+    /// <summary>Shuffles in place so that every element leaves its place.</summary>
+    public static void SortRandom<T>(IList<T> list)
+    {
+        for (int i = list.Count - 1; i >= 1; i--)
+        {
+            Swap(list, EngineRandom.Range(0, i), i);
+        }
+    }
+
+    public static void Swap<T>(IList<T> list, int index1, int index2) =>
+        (list[index1], list[index2]) = (list[index2], list[index1]);
+
+    /// <summary>A ramp over the first time unit of each period of <paramref name="interval"/> + 1, upward and downward in turn.</summary>
+    public static float LinearLoop01(float t, float interval, float delay)
+    {
+        float elapsed = t - delay;
+        if (elapsed < 0f)
+        {
+            return 0f;
+        }
+
+        float period = interval + 1f;
+        int n = (int)MathF.Floor(elapsed / period);
+        float f = Math.Clamp(elapsed % period, 0f, 1f);
+        return n % 2 != 0 ? 1f - f : f;
+    }
+
+    // Prints the rounded value with at most 7 significant digits, then the unit, into one string.
+    private static string WithUnit(float value, string unit)
+    {
+        Span<char> buffer = stackalloc char[32];
+        if (!value.TryFormat(buffer, out int written, "G7", CultureInfo.InvariantCulture))
+        {
+            return string.Concat(value.ToString("G7", CultureInfo.InvariantCulture), unit);
+        }
+
+        unit.AsSpan().CopyTo(buffer[written..]);
+        return new string(buffer[..(written + unit.Length)]);
+    }
+}

@@ -1,0 +1,79 @@
+using System.Globalization;
+using System.Text.Json;
+using KyGF.Framework;
+
+namespace KyGF;
+
+/// <summary>
+/// Reads the game's records from the settings store without ever losing a save: a stored
+/// value that cannot be read back is copied, as it stands, under a key of its own before
+/// the game goes on from the defaults, and the log says where it went.
+/// </summary>
+public static class SavedRecords
+{
+    public const string UnreadableSuffix = ".Unreadable";
+
+    /// <summary>
+    /// The record stored under <paramref name="key"/>; none when nothing is stored, and none
+    /// (with the stored text kept aside) when what is stored does not read as a <typeparamref name="T"/>.
+    /// </summary>
+    public static T? Read<T>(SettingComponent setting, string key)
+        where T : class
+    {
+        if (!setting.HasSetting(key))
+        {
+            return null;
+        }
+
+        T? record = setting.GetObject<T>(key);
+        if (record is null)
+        {
+            KeepUnreadable(setting, key, StoredText(setting, key), $"it is not a {typeof(T).Name}");
+        }
+
+        return record;
+    }
+
+    /// <summary>Copies <paramref name="text"/> under the first free key "<paramref name="key"/>.Unreadable", ".Unreadable2", … and says so.</summary>
+    public static string KeepUnreadable(SettingComponent setting, string key, string text, string reason)
+    {
+        string keptKey = key + UnreadableSuffix;
+        for (int n = 2; setting.HasSetting(keptKey); n++)
+        {
+            keptKey = key + UnreadableSuffix + n.ToString(CultureInfo.InvariantCulture);
+        }
+
+        setting.SetString(keptKey, text);
+        setting.Save();
+        Log.Warning("The saved '{0}' can not be read back ({1}); its text is kept under '{2}' and the game goes on from the defaults.", key, reason, keptKey);
+        return keptKey;
+    }
+
+    /// <summary>The stored value of the key as text, whatever kind it was stored as.</summary>
+    public static string StoredText(SettingComponent setting, string key)
+    {
+        JsonElement json = setting.GetObject(key, default(JsonElement));
+        if (json.ValueKind != JsonValueKind.Undefined)
+        {
+            return json.GetRawText();
+        }
+
+        // Not a record: the value was stored as another kind, tried one kind after the other.
+        string? text = setting.GetString(key, null!);
+        if (text is not null)
+        {
+            return text;
+        }
+
+        float number = setting.GetFloat(key, float.NaN);
+        if (!float.IsNaN(number))
+        {
+            return number.ToString("R", CultureInfo.InvariantCulture);
+        }
+
+        int whole = setting.GetInt(key, int.MinValue);
+        return whole != int.MinValue
+            ? whole.ToString(CultureInfo.InvariantCulture)
+            : setting.GetBool(key) ? "true" : "false";
+    }
+}

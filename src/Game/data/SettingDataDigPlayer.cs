@@ -1,0 +1,7 @@
+namespace KyGF;
+
+/// <summary>One saved worker.</summary>
+public sealed class SettingDataDigPlayer
+{
+    public int Level;
+}

@@ -1,0 +1,134 @@
+using System;
+using KyGF.Engine;
+using KyGF.Framework;
+
+namespace KyGF;
+
+/// <summary>
+/// Vibration and toasts through the device plug-in the host installed
+/// (<see cref="DevicePlugin.Current"/>), and the player's choice to turn vibration off.
+/// </summary>
+public sealed partial class NativeComponent : GameFrameworkComponent
+{
+    public const string VibrateTurnOffKey = "Setting.VibrateTurnOff";
+
+    private readonly long[] normalVibratePat = { 0, 30 };
+    private readonly long[] normalVibrateBtn = { 0, 20 };
+    private float _minVibrateInterval;
+    private bool _canContinueVibrate = true;
+    private TurnOffState _turnOff = TurnOffState.None;
+    private IDevicePlugin? _devicePlugin;
+
+    /// <summary>Vibrates with the pattern (milliseconds, wait first) unless vibration is turned off.</summary>
+    public void Vibrate(long[] patter, int repeat)
+    {
+        if (IsVibrateTurnOff())
+        {
+            return;
+        }
+
+        if (_devicePlugin is null)
+        {
+            return;
+        }
+
+        try
+        {
+            _devicePlugin.Vibrator(patter, repeat);
+        }
+        catch (Exception e)
+        {
+            ReportPluginFailure(nameof(IDevicePlugin.Vibrator), e);
+        }
+    }
+
+    public void VibrateNormal() => Vibrate(normalVibratePat, -1);
+
+    public void VibratClick() => Vibrate(normalVibrateBtn, -1);
+
+    /// <summary>The normal pattern, at most once per <paramref name="interval"/> seconds of game time.</summary>
+    public void VibrateContinue(float interval)
+    {
+        if (!_canContinueVibrate)
+        {
+            return;
+        }
+
+        _minVibrateInterval = interval;
+        _canContinueVibrate = false;
+        Vibrate(normalVibratePat, -1);
+    }
+
+    public void TurnVirbrate(bool off)
+    {
+        if (off)
+        {
+            VibrateTurnOff();
+        }
+        else
+        {
+            VibrateTurnOn();
+        }
+    }
+
+    public void VibrateTurnOff() => StoreChoice(TurnOffState.Off);
+
+    public void VibrateTurnOn() => StoreChoice(TurnOffState.On);
+
+    public bool IsVibrateTurnOff()
+    {
+        if (_turnOff == TurnOffState.None)
+        {
+            bool off = GameEntry.Setting?.GetBool(VibrateTurnOffKey, false) ?? false;
+            _turnOff = off ? TurnOffState.Off : TurnOffState.On;
+        }
+
+        return _turnOff == TurnOffState.Off;
+    }
+
+    /// <summary>Shows a short message; length 0 is the short kind. Shown whether or not vibration is off.</summary>
+    public void ShowToast(string msg, int length)
+    {
+        if (_devicePlugin is null)
+        {
+            return;
+        }
+
+        try
+        {
+            _devicePlugin.ShowToast(msg, length);
+        }
+        catch (Exception e)
+        {
+            ReportPluginFailure(nameof(IDevicePlugin.ShowToast), e);
+        }
+    }
+
+    protected override void Start() => _devicePlugin = DevicePlugin.Current;
+
+    protected override void Update()
+    {
+        _minVibrateInterval -= Time.DeltaTime;
+        if (_minVibrateInterval <= 0f)
+        {
+            _canContinueVibrate = true;
+        }
+    }
+
+    private void StoreChoice(TurnOffState state)
+    {
+        _turnOff = state;
+        SettingComponent? setting = GameEntry.Setting;
+        if (setting is null)
+        {
+            return;
+        }
+
+        setting.SetBool(VibrateTurnOffKey, state == TurnOffState.Off);
+        setting.Save();
+    }
+
+    // Without a plug-in a call has nothing to reach; a failing plug-in is logged, never passed on.
+    private static void ReportPluginFailure(string method, Exception e) =>
+        Log.Error("The device plug-in failed in '{0}': {1}", method, e.Message);
+}

@@ -125,6 +125,23 @@ public sealed class WindowRunTests : IDisposable
     }
 
     [Fact]
+    public void F11_fills_the_monitor_but_the_normal_size_is_what_is_remembered()
+    {
+        string script = DesktopRun.Script(_folder, "3 key F11");
+        RunResult run = DesktopRun.TestScene(_folder, 12, "--input-script", script, "--screenshot", _folder.File("full.png") + "@10");
+        Assert.True(run.ExitCode == 0, run.ToString());
+        using (var shot = new Screenshot(_folder.File("full.png")))
+        {
+            Assert.True(shot.Height > 1000, $"full screen play area {shot.Width}x{shot.Height}");
+            Assert.InRange(shot.Width, (int)(shot.Height * PlayArea.MinAspect) - 1, (int)(shot.Height * PlayArea.MaxAspect) + 1);
+        }
+
+        using JsonDocument placement = JsonDocument.Parse(File.ReadAllText(Path.Combine(DesktopRun.DataDir(_folder), WindowPlacementStore.FileName)));
+        Assert.Equal(600, placement.RootElement.GetProperty("Width").GetInt32());
+        Assert.Equal(1000, placement.RootElement.GetProperty("Height").GetInt32());
+    }
+
+    [Fact]
     public void A_screenshot_that_can_not_be_written_fails_the_run()
     {
         File.WriteAllText(_folder.File("blocker"), "a file where a folder should be");

@@ -11,7 +11,7 @@ namespace KyGF.Desktop;
 
 /// <summary>
 /// Runs the engine in a native window: the window's clock, mouse and keyboard, renderer and
-/// audio device behind the engine's host interfaces. The game keeps running, at a lower
+/// audio device behind the engine's host interfaces; F11 toggles borderless full screen. The game keeps running, at a lower
 /// frame rate, while the window is in the background. When the window closes (or the run's
 /// frames are done, or the process is asked to stop) the framework shuts down, so every
 /// pending save is written, before the process ends.
@@ -118,6 +118,7 @@ public sealed class DesktopHost : IEngineHost
                 TextDefaults.Font ??= new KyGF.Engine.Font("Main", mainFont);
             }
 
+            DevicePlugin.Current = new DesktopDevicePlugin(Overlays);
             int exitCode = StartAndLoop();
             string summary = _stats.Summary();
             GameFrameworkEntry.Shutdown();
@@ -127,6 +128,7 @@ public sealed class DesktopHost : IEngineHost
         }
         finally
         {
+            DevicePlugin.Current = null;
             _runtime?.Dispose();
             _renderer?.Dispose();
             _audio?.Dispose();
@@ -181,6 +183,13 @@ public sealed class DesktopHost : IEngineHost
             }
 
             _stats.AddFrame();
+
+            // Read through the engine's input, so a scripted run can toggle it too.
+            if (Input.GetKeyDown(KeyCode.F11))
+            {
+                window.ToggleFullScreen();
+            }
+
             frames++;
             if (Options.FrameLimit is int limit && frames >= limit)
             {

@@ -6,8 +6,8 @@ using Raylib_cs;
 namespace KyGF.Desktop;
 
 /// <summary>
-/// The native window: opened at the remembered or requested size, resizable, F11 for
-/// borderless full screen, and the play area letter-boxed inside it. It remembers its
+/// The native window: opened at the remembered or requested size, resizable, borderless
+/// full screen on request, and the play area letter-boxed inside it. It remembers its
 /// last normal placement so the next run opens there.
 /// </summary>
 internal sealed class GameWindow : IDisposable
@@ -88,14 +88,12 @@ internal sealed class GameWindow : IDisposable
         return true;
     }
 
-    /// <summary>Reacts to the keys and size changes of the last frame; call once before each frame.</summary>
+    /// <summary>Switches between the normal window and borderless full screen on its monitor.</summary>
+    public void ToggleFullScreen() => Raylib.ToggleBorderlessWindowed();
+
+    /// <summary>Takes in size changes; call once before each frame.</summary>
     public void Update()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
-        {
-            Raylib.ToggleBorderlessWindowed();
-        }
-
         int width = Raylib.GetScreenWidth();
         int height = Raylib.GetScreenHeight();
         Area = PlayArea.Fit(width, height);

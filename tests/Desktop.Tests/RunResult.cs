@@ -26,12 +26,17 @@ internal sealed partial record RunResult(int ExitCode, string Output, string Err
         return n;
     }
 
-    /// <summary>The screen points the test scene logged for its cubes, bottom to top.</summary>
-    public List<Vector2> CubeScreenPoints()
+    /// <summary>The screen points of the test scene's lines "WHAT ... is at screen (x, y).", in the order logged.</summary>
+    public List<Vector2> ScreenPoints(string what)
     {
         var points = new List<Vector2>();
-        foreach (Match m in CubeLine().Matches(Errors))
+        foreach (Match m in ScreenPointLine().Matches(Errors))
         {
+            if (!m.Value.StartsWith(what + " ", StringComparison.Ordinal))
+            {
+                continue;
+            }
+
             points.Add(new Vector2(
                 float.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture),
                 float.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture)));
@@ -42,6 +47,6 @@ internal sealed partial record RunResult(int ExitCode, string Output, string Err
 
     public override string ToString() => $"exit code {ExitCode}\n{Errors}";
 
-    [GeneratedRegex(@"Cube \d+ is at screen \(([-\d.]+), ([-\d.]+)\)")]
-    private static partial Regex CubeLine();
+    [GeneratedRegex(@"[A-Z][\w ]* is at screen \(([-\d.]+), ([-\d.]+)\)")]
+    private static partial Regex ScreenPointLine();
 }

@@ -18,7 +18,7 @@ public sealed class WindowSceneTests : IDisposable
     {
         RunResult run = DesktopRun.TestScene(_folder, 12, "--screenshot", _folder.File("scene.png") + "@10");
         Assert.True(run.ExitCode == 0, run.ToString());
-        List<Vector2> cubes = run.CubeScreenPoints();
+        List<Vector2> cubes = run.ScreenPoints("Cube");
         Assert.Equal(TestScene.CubeColors.Length, cubes.Count);
         using var shot = new Screenshot(_folder.File("scene.png"));
         Assert.Equal((600, 1000), (shot.Width, shot.Height));
@@ -51,6 +51,36 @@ public sealed class WindowSceneTests : IDisposable
 
         // The button's rounded corner is cut from its sliced sprite.
         AssertNear(shot, 141, 791, TestScene.Background, tolerance: 40);
+    }
+
+    [Fact]
+    public void Textures_are_drawn_the_right_way_up_in_3D_and_on_the_canvas()
+    {
+        RunResult run = DesktopRun.TestScene(_folder, 6, "--screenshot", _folder.File("picture.png") + "@5");
+        Assert.True(run.ExitCode == 0, run.ToString());
+        using var shot = new Screenshot(_folder.File("picture.png"));
+        Engine.Color[] expected = [QuadrantPicture.BottomLeft, QuadrantPicture.BottomRight, QuadrantPicture.TopLeft, QuadrantPicture.TopRight];
+        List<Vector2> quarters = run.ScreenPoints("Picture quarter");
+        Assert.Equal(4, quarters.Count);
+        Vector2 centre = TestSceneCanvas.PictureCentre;
+        float q = TestSceneCanvas.PictureSize / 4f;
+        Vector2[] canvasQuarters = [centre + new Vector2(-q, -q), centre + new Vector2(q, -q), centre + new Vector2(-q, q), centre + new Vector2(q, q)];
+        for (int i = 0; i < 4; i++)
+        {
+            Assert.True(Colors.Near(shot.AtScreen(quarters[i]), expected[i]), $"3D quarter {i}: {Colors.Show(shot.AtScreen(quarters[i]))}");
+            Assert.True(Colors.Near(shot.AtScreen(canvasQuarters[i]), expected[i]), $"canvas quarter {i}: {Colors.Show(shot.AtScreen(canvasQuarters[i]))}");
+        }
+    }
+
+    [Fact]
+    public void A_character_outside_the_font_shows_as_a_box_and_is_logged_once()
+    {
+        string script = DesktopRun.Script(_folder, "2 key M");
+        RunResult run = DesktopRun.TestScene(_folder, 21, "--input-script", script, "--screenshot", _folder.File("box.png") + "@20");
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal(1, run.Count("has no glyph for '\u2603' (U+2603)"));
+        using var shot = new Screenshot(_folder.File("box.png"));
+        Assert.True(shot.CountWhere(250, 850, 100, 40, static c => c.R > 200 && c.G > 200 && c.B > 200) > 20);
     }
 
     [Fact]

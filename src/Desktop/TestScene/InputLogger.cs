@@ -5,8 +5,9 @@ namespace KyGF.Desktop;
 
 /// <summary>
 /// Logs where the pointer goes down and which keys are pressed, so scripted runs can check
-/// what arrived; T shows a toast, V shakes the screen and D switches the debugger panel (F12,
-/// the framework debugger window's key, works too).
+/// what arrived; T shows a toast, M a toast with a character the font lacks, V shakes the
+/// screen and D switches the debugger panel (F12, the framework debugger window's key,
+/// works too).
 /// </summary>
 public sealed class InputLogger : Behaviour
 {
@@ -40,6 +41,11 @@ public sealed class InputLogger : Behaviour
         if (Input.GetKeyDown(KeyCode.T))
         {
             Host.Overlays.Toasts.Show(TestSceneTexts.Chinese, ToastOverlay.LengthShort);
+        }
+
+        if (Input.GetKeyDown(KeyCode.M))
+        {
+            Host.Overlays.Toasts.Show(TestSceneTexts.OutsideTheFont, ToastOverlay.LengthShort);
         }
 
         if (Input.GetKeyDown(KeyCode.V))

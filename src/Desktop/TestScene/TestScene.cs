@@ -31,8 +31,8 @@ public sealed class TestScene : IDesktopGame
         new(0.6f, 0.2f, 0.9f),
     ];
 
-    // The canvas's own images: the bar and its fill, the faded panel, the button and the marker.
-    private const int BaseImages = 5;
+    // The canvas's own images: the bar and its fill, the faded panel, the button, the marker and the picture.
+    private const int BaseImages = 6;
 
     private readonly int _cubes;
     private readonly int _images;
@@ -79,7 +79,31 @@ public sealed class TestScene : IDesktopGame
         light.AddComponent<DirectionalLight>();
         light.Transform.Rotation = EngineMath.Euler(50f, -30f, 0f);
         Transform marked = _cubes <= CubeColors.Length ? BuildColumn(camera) : BuildGrid(camera);
-        TestSceneCanvas.Build(_host?.Options.Language, marked, _images - BaseImages, _glyphs);
+        Texture2D picture = QuadrantPicture.Create();
+        if (_cubes <= CubeColors.Length)
+        {
+            BuildPicture(camera, picture);
+        }
+
+        TestSceneCanvas.Build(_host?.Options.Language, marked, picture, _images - BaseImages, _glyphs);
+    }
+
+    // A textured, unlit quad facing the camera, to the right of the column.
+    private static void BuildPicture(Camera camera, Texture2D texture)
+    {
+        var go = new GameObject("Picture");
+        go.Transform.Position = new Vector3(1.5f, 4.2f, 0f);
+        go.Transform.LocalScale = new Vector3(1.6f);
+        MeshRenderer renderer = go.AddComponent<MeshRenderer>();
+        renderer.Mesh = MeshPrimitives.Quad;
+        renderer.Material = new Material("Picture", Color.White) { Texture = texture, Unlit = true };
+        string[] names = ["BottomLeft", "BottomRight", "TopLeft", "TopRight"];
+        Vector3[] quarters = QuadrantPicture.QuarterCentres(go.Transform.Position, Vector3.UnitX * 1.6f, Vector3.UnitY * 1.6f);
+        for (int i = 0; i < quarters.Length; i++)
+        {
+            Vector3 screen = camera.WorldToScreenPoint(quarters[i]);
+            ConsoleLog.Info(string.Format(CultureInfo.InvariantCulture, "Picture quarter {0} is at screen ({1:0.#}, {2:0.#}).", names[i], screen.X, screen.Y));
+        }
     }
 
     // A column of cubes one unit apart, in front of the camera and a little left of the middle.

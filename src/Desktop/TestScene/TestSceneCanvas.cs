@@ -10,14 +10,19 @@ namespace KyGF.Desktop;
 /// <summary>
 /// The test scene's canvas, laid out for a 600×1000 play area and scaled to the window: a
 /// title in English and one in Chinese, a progress bar (a filled image), a panel under a
-/// half-transparent canvas group, a sliced button that logs its clicks, and a marker that
-/// follows the lowest cube.
+/// half-transparent canvas group, a sliced button that logs its clicks, a marker that
+/// follows the lowest cube, and a picture with a colour in each quarter.
 /// </summary>
 internal static class TestSceneCanvas
 {
     public static readonly Vector2 ReferenceSize = new(600f, 1000f);
 
-    public static Canvas Build(string? language, Transform markedCube, int extraImages, int extraGlyphs)
+    /// <summary>The centre of the canvas's picture, in screen points of a 600×1000 play area.</summary>
+    public static readonly Vector2 PictureCentre = new(540f, 300f);
+
+    public const float PictureSize = 80f;
+
+    public static Canvas Build(string? language, Transform markedCube, Texture2D picture, int extraImages, int extraGlyphs)
     {
         GameObject root = GameObject.CreateUI("Canvas");
         Canvas canvas = root.AddComponent<Canvas>();
@@ -33,6 +38,7 @@ internal static class TestSceneCanvas
         FadedPanel(parent);
         ButtonWithLabel(parent, language == "ChineseSimplified" ? TestSceneTexts.ButtonChinese : TestSceneTexts.ButtonEnglish);
         Marker(parent, markedCube);
+        Picture(parent, picture);
         StressImages(parent, extraImages);
         StressTexts(parent, extraGlyphs);
         return canvas;
@@ -102,6 +108,13 @@ internal static class TestSceneCanvas
         image.Color = new Color(1f, 0f, 1f);
         image.RaycastTarget = false;
         go.AddComponent<ScreenAnchor>().Target = cube;
+    }
+
+    private static void Picture(Transform parent, Texture2D texture)
+    {
+        GameObject go = GameObject.CreateUI("Picture", parent);
+        go.RectTransform!.SetAnchoredRect(new Vector2(1f, 0f), new Vector2(PictureCentre.X - ReferenceSize.X, PictureCentre.Y), new Vector2(PictureSize, PictureSize));
+        go.AddComponent<Image>().Sprite = Sprite.Create(texture);
     }
 
     // Small squares over the lower half, for measuring many images.

@@ -10,6 +10,9 @@ public static class TestSceneTexts
     public const string ButtonEnglish = "Click me";
     public const string ButtonChinese = "点我";
 
+    /// <summary>A toast whose snowman the font does not have, to show the placeholder box.</summary>
+    public const string OutsideTheFont = "\u2603";
+
     /// <summary>What the test scene logs when its button is clicked.</summary>
     public const string ButtonClicked = "Button clicked";
 

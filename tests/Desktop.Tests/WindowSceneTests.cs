@@ -73,6 +73,21 @@ public sealed class WindowSceneTests : IDisposable
     }
 
     [Fact]
+    public void Transparent_materials_blend_and_world_texts_stand_where_the_camera_projects_them()
+    {
+        RunResult run = DesktopRun.TestScene(_folder, 6, "--screenshot", _folder.File("glass.png") + "@5");
+        Assert.True(run.ExitCode == 0, run.ToString());
+        using var shot = new Screenshot(_folder.File("glass.png"));
+        Vector2 glass = Assert.Single(run.ScreenPoints("Glass"));
+        Assert.True(Colors.Near(shot.AtScreen(glass), new Engine.Color(0.6f, 0.7f, 0.8f)), Colors.Show(shot.AtScreen(glass)));
+        Vector2 label = Assert.Single(run.ScreenPoints("Label"));
+        int x = (int)label.X;
+        int y = shot.Height - (int)label.Y;
+        Assert.True(shot.CountWhere(x - 50, y - 20, 100, 40, static c => c.R > 200 && c.G > 200 && c.B > 200) > 40);
+        Assert.Equal(0, shot.CountWhere(x - 50, y - 80, 100, 40, static c => c.R > 200 && c.G > 200 && c.B > 200));
+    }
+
+    [Fact]
     public void A_character_outside_the_font_shows_as_a_box_and_is_logged_once()
     {
         string script = DesktopRun.Script(_folder, "2 key M");

@@ -4,15 +4,17 @@ using System.Globalization;
 using System.Numerics;
 using KyGF.Engine;
 using KyGF.Engine.Rendering;
+using KyGF.Engine.UI;
 using KyGF.Framework;
 
 namespace KyGF.Desktop;
 
 /// <summary>
 /// The host's own scene for window tests and measurements: a main camera over a column of
-/// coloured cubes, and a canvas with a button and English and Chinese text. The stress
-/// variant scales it up to many cubes, images and glyphs. The scene logs where each cube
-/// of the column appears on screen, so a test can look for it there.
+/// coloured cubes, a textured picture, a half-transparent pane and a world text, and a
+/// canvas with a button and English and Chinese text. The stress
+/// variant scales it up to many cubes, images and glyphs. The scene logs where its objects
+/// appear on screen, so a test can look for them there.
 /// </summary>
 public sealed class TestScene : IDesktopGame
 {
@@ -83,6 +85,7 @@ public sealed class TestScene : IDesktopGame
         if (_cubes <= CubeColors.Length)
         {
             BuildPicture(camera, picture);
+            BuildGlassAndLabel(camera);
         }
 
         TestSceneCanvas.Build(_host?.Options.Language, marked, picture, _images - BaseImages, _glyphs);
@@ -101,9 +104,33 @@ public sealed class TestScene : IDesktopGame
         Vector3[] quarters = QuadrantPicture.QuarterCentres(go.Transform.Position, Vector3.UnitX * 1.6f, Vector3.UnitY * 1.6f);
         for (int i = 0; i < quarters.Length; i++)
         {
-            Vector3 screen = camera.WorldToScreenPoint(quarters[i]);
-            ConsoleLog.Info(string.Format(CultureInfo.InvariantCulture, "Picture quarter {0} is at screen ({1:0.#}, {2:0.#}).", names[i], screen.X, screen.Y));
+            LogScreenPoint(camera, $"Picture quarter {names[i]}", quarters[i]);
         }
+    }
+
+    // A half-transparent white pane over the background, and a world text, right of the column.
+    private static void BuildGlassAndLabel(Camera camera)
+    {
+        var glass = new GameObject("Glass");
+        glass.Transform.Position = new Vector3(1.5f, 0.2f, 0f);
+        glass.Transform.LocalScale = new Vector3(0.8f);
+        MeshRenderer pane = glass.AddComponent<MeshRenderer>();
+        pane.Mesh = MeshPrimitives.Quad;
+        pane.Material = new Material("Glass", Color.White.WithAlpha(0.5f)) { Transparent = true, Unlit = true };
+        LogScreenPoint(camera, "Glass", glass.Transform.Position);
+        var label = new GameObject("Label");
+        label.Transform.Position = new Vector3(1.5f, 2.9f, 0f);
+        WorldText text = label.AddComponent<WorldText>();
+        text.Text = TestSceneTexts.WorldLabel;
+        text.FontSize = 0.4f;
+        text.Size = new Vector2(3f, 0.6f);
+        LogScreenPoint(camera, "Label", label.Transform.Position);
+    }
+
+    private static void LogScreenPoint(Camera camera, string what, Vector3 world)
+    {
+        Vector3 screen = camera.WorldToScreenPoint(world);
+        ConsoleLog.Info(string.Format(CultureInfo.InvariantCulture, "{0} is at screen ({1:0.#}, {2:0.#}).", what, screen.X, screen.Y));
     }
 
     // A column of cubes one unit apart, in front of the camera and a little left of the middle.
@@ -115,8 +142,7 @@ public sealed class TestScene : IDesktopGame
         for (int i = 0; i < _cubes; i++)
         {
             MeshRenderer cube = MakeCube($"Cube {i}", new Vector3(-1f, (i * 1.2f) - 0.4f, 0f), 0.8f, materials[i]);
-            Vector3 screen = camera.WorldToScreenPoint(cube.Transform.Position);
-            ConsoleLog.Info(string.Format(CultureInfo.InvariantCulture, "Cube {0} is at screen ({1:0.#}, {2:0.#}).", i, screen.X, screen.Y));
+            LogScreenPoint(camera, $"Cube {i}", cube.Transform.Position);
             lowest ??= cube.Transform;
         }
 

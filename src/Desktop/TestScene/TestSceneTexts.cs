@@ -9,6 +9,7 @@ public static class TestSceneTexts
     public const string Chinese = "你好，矿工！挖得更深一点。";
     public const string ButtonEnglish = "Click me";
     public const string ButtonChinese = "点我";
+    public const string WorldLabel = "Deep";
 
     /// <summary>A toast whose snowman the font does not have, to show the placeholder box.</summary>
     public const string OutsideTheFont = "\u2603";
@@ -16,5 +17,5 @@ public static class TestSceneTexts
     /// <summary>What the test scene logs when its button is clicked.</summary>
     public const string ButtonClicked = "Button clicked";
 
-    public static IReadOnlyList<string> All { get; } = [English, Chinese, ButtonEnglish, ButtonChinese];
+    public static IReadOnlyList<string> All { get; } = [English, Chinese, ButtonEnglish, ButtonChinese, WorldLabel];
 }

@@ -71,10 +71,15 @@ internal sealed class GameWindow : IDisposable
         RaylibLog.Install();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        if (requested is null && remembered is null)
+        if (requested is null)
         {
-            size = FitDefaultToMonitor();
-            Raylib.SetWindowSize(size.Width, size.Height);
+            // A remembered size from a bigger monitor, or the default on a small one, shrinks to fit.
+            PixelSize fitted = FitToMonitor(size);
+            if (fitted != size)
+            {
+                size = fitted;
+                Raylib.SetWindowSize(size.Width, size.Height);
+            }
         }
 
         if (remembered is not null && IsOnAMonitor(remembered.X, remembered.Y, size))
@@ -120,17 +125,18 @@ internal sealed class GameWindow : IDisposable
 
     public void Dispose() => Raylib.CloseWindow();
 
-    private static PixelSize FitDefaultToMonitor()
+    private static PixelSize FitToMonitor(PixelSize size)
     {
         int monitor = Raylib.GetCurrentMonitor();
-        int usable = Raylib.GetMonitorHeight(monitor) - 100;
-        if (usable <= 0 || usable >= DefaultSize.Height)
+        int usableWidth = Raylib.GetMonitorWidth(monitor) - 40;
+        int usableHeight = Raylib.GetMonitorHeight(monitor) - 100;
+        if (usableWidth <= 0 || usableHeight <= 0)
         {
-            return DefaultSize;
+            return size;
         }
 
-        int height = Math.Max(MinHeight, usable);
-        return new PixelSize(Math.Max(MinWidth, height * DefaultSize.Width / DefaultSize.Height), height);
+        float scale = MathF.Min(1f, MathF.Min((float)usableWidth / size.Width, (float)usableHeight / size.Height));
+        return scale >= 1f ? size : new PixelSize(Math.Max(MinWidth, (int)(size.Width * scale)), Math.Max(MinHeight, (int)(size.Height * scale)));
     }
 
     // The title bar must stay reachable: the window's top-left area has to be on some monitor.

@@ -107,12 +107,12 @@ public sealed class WindowRunTests : IDisposable
     [Fact]
     public void The_window_opens_at_its_last_size()
     {
-        RunResult first = DesktopRun.TestScene(_folder, 3, "--window", "640x1000");
+        RunResult first = DesktopRun.TestScene(_folder, 3, "--window", "640x900");
         Assert.True(first.ExitCode == 0, first.ToString());
         using (JsonDocument placement = JsonDocument.Parse(File.ReadAllText(Path.Combine(DesktopRun.DataDir(_folder), WindowPlacementStore.FileName))))
         {
             Assert.Equal(640, placement.RootElement.GetProperty("Width").GetInt32());
-            Assert.Equal(1000, placement.RootElement.GetProperty("Height").GetInt32());
+            Assert.Equal(900, placement.RootElement.GetProperty("Height").GetInt32());
         }
 
         DesktopRun.RequireDisplay();
@@ -121,7 +121,7 @@ public sealed class WindowRunTests : IDisposable
             display: true);
         Assert.True(second.ExitCode == 0, second.ToString());
         using var shot = new Screenshot(_folder.File("again.png"));
-        Assert.Equal((640, 1000), (shot.Width, shot.Height));
+        Assert.Equal((640, 900), (shot.Width, shot.Height));
     }
 
     [Fact]

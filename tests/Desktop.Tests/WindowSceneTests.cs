@@ -73,6 +73,19 @@ public sealed class WindowSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_texture_that_changes_is_drawn_anew()
+    {
+        string script = DesktopRun.Script(_folder, "4 key P");
+        RunResult run = DesktopRun.TestScene(_folder, 8, "--input-script", script, "--screenshot", _folder.File("repainted.png") + "@7");
+        Assert.True(run.ExitCode == 0, run.ToString());
+        using var shot = new Screenshot(_folder.File("repainted.png"));
+        Vector2 quarter = run.ScreenPoints("Picture quarter")[0];
+        Assert.True(Colors.Near(shot.AtScreen(quarter), QuadrantPicture.Repainted), Colors.Show(shot.AtScreen(quarter)));
+        Vector2 canvasQuarter = TestSceneCanvas.PictureCentre - new Vector2(TestSceneCanvas.PictureSize / 4f);
+        Assert.True(Colors.Near(shot.AtScreen(canvasQuarter), QuadrantPicture.Repainted), Colors.Show(shot.AtScreen(canvasQuarter)));
+    }
+
+    [Fact]
     public void Transparent_materials_blend_and_world_texts_stand_where_the_camera_projects_them()
     {
         RunResult run = DesktopRun.TestScene(_folder, 6, "--screenshot", _folder.File("glass.png") + "@5");

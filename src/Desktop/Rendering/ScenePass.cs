@@ -26,14 +26,14 @@ internal sealed unsafe class ScenePass : IDisposable
 
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures;
+    private readonly uint[] _instanceBuffers = new uint[InstanceBufferCount];
+    private readonly int[] _instanceCapacities = new int[InstanceBufferCount];
     private MeshShader? _shader;
     private bool _shaderFailed;
     private InstanceData[] _instances = new InstanceData[256];
     private float[] _depthKeys = new float[256];
     private Range[] _ranges = new Range[32];
     private int _rangeCount;
-    private readonly uint[] _instanceBuffers = new uint[InstanceBufferCount];
-    private readonly int[] _instanceCapacities = new int[InstanceBufferCount];
     private int _instanceBuffer;
 
     public ScenePass(TextureCache textures)

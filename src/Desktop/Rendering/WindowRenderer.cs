@@ -12,8 +12,9 @@ namespace KyGF.Desktop;
 
 /// <summary>
 /// Draws each frame into the window: black bars around the play area; every camera's
-/// clear and its 3D scene; the world texts and the canvases; then the overlays of the
-/// host (toast, debugger) unshaken; and the frame's screenshots. A minimised window draws nothing unless a screenshot is due.
+/// clear and its 3D scene; the world texts and the canvases, all shaken by the screen
+/// shake; then the host's overlays (toast, debugger) unshaken; and the frame's
+/// screenshots. A minimised window draws nothing unless a screenshot is due.
 /// </summary>
 internal sealed class WindowRenderer : IRenderer, IDisposable
 {
@@ -23,6 +24,7 @@ internal sealed class WindowRenderer : IRenderer, IDisposable
     private readonly HostOverlays _overlays;
     private readonly ScreenshotQueue _screenshots;
     private readonly FrameStats _stats;
+    private readonly FontLibrary _fonts;
     private readonly TextureCache _textures = new();
     private readonly ScenePass _scene;
     private readonly CanvasPass _canvas;
@@ -32,7 +34,7 @@ internal sealed class WindowRenderer : IRenderer, IDisposable
         _window = window;
         _overlays = overlays;
         _screenshots = screenshots;
-        Fonts = fonts;
+        _fonts = fonts;
         _stats = stats;
         _scene = new ScenePass(_textures);
         _canvas = new CanvasPass(_textures, fonts);
@@ -41,8 +43,6 @@ internal sealed class WindowRenderer : IRenderer, IDisposable
     public int Width => _window.Area.Width;
 
     public int Height => _window.Area.Height;
-
-    public FontLibrary Fonts { get; }
 
     public void Render(EngineRuntime runtime)
     {
@@ -59,7 +59,7 @@ internal sealed class WindowRenderer : IRenderer, IDisposable
             DrawCameras(area, shake, frame);
             DrawCanvases(area, shake, frame);
             PlayAreaView.Begin2D(area, Vector2.Zero);
-            _overlays.Draw(Fonts.Main, area);
+            _overlays.Draw(_fonts.Main, area);
             PlayAreaView.End(area);
             _screenshots.Capture(frame, area);
         }
@@ -74,7 +74,7 @@ internal sealed class WindowRenderer : IRenderer, IDisposable
     {
         _scene.Dispose();
         _textures.Dispose();
-        Fonts.Dispose();
+        _fonts.Dispose();
     }
 
     private void DrawCameras(PlayArea area, Vector2 shake, int frame)

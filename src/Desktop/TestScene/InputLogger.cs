@@ -1,19 +1,23 @@
 using System.Globalization;
 using KyGF.Engine;
+using KyGF.Engine.Rendering;
 
 namespace KyGF.Desktop;
 
 /// <summary>
 /// Logs where the pointer goes down and which keys are pressed, so scripted runs can check
 /// what arrived; T shows a toast, M a toast with a character the font lacks, V shakes the
-/// screen and D switches the debugger panel (F12, the framework debugger window's key,
-/// works too).
+/// screen, P repaints the picture and D switches the debugger panel (F12, the framework
+/// debugger window's key, works too).
 /// </summary>
 public sealed class InputLogger : Behaviour
 {
     private static readonly long[] s_shakePattern = [0, 300];
 
     public DesktopHost? Host { get; set; }
+
+    /// <summary>The texture P paints over in one colour, to show that a changed texture is drawn anew.</summary>
+    public Texture2D? Picture { get; set; }
 
     protected override void Update()
     {
@@ -31,6 +35,11 @@ public sealed class InputLogger : Behaviour
         if (Input.GetKeyDown(KeyCode.Space))
         {
             ConsoleLog.Info("Key pressed: Space.");
+        }
+
+        if (Input.GetKeyDown(KeyCode.P) && Picture is not null)
+        {
+            Picture.Fill(static (_, _) => QuadrantPicture.Repainted);
         }
 
         if (Host is null)

@@ -15,6 +15,9 @@ public static class QuadrantPicture
     public static readonly Color TopLeft = new(0f, 0f, 1f);
     public static readonly Color TopRight = new(1f, 1f, 1f);
 
+    /// <summary>The one colour of the picture once the test scene repaints it.</summary>
+    public static readonly Color Repainted = new(1f, 1f, 0f);
+
     public static Texture2D Create()
     {
         var texture = new Texture2D(8, 8, "quadrants") { Smooth = false };

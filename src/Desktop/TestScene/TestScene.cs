@@ -76,12 +76,14 @@ public sealed class TestScene : IDesktopGame
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         Camera camera = cameraObject.AddComponent<Camera>();
         camera.BackgroundColor = Background;
-        cameraObject.AddComponent<InputLogger>().Host = _host;
+        InputLogger keys = cameraObject.AddComponent<InputLogger>();
+        keys.Host = _host;
         var light = new GameObject("Light");
         light.AddComponent<DirectionalLight>();
         light.Transform.Rotation = EngineMath.Euler(50f, -30f, 0f);
         Transform marked = _cubes <= CubeColors.Length ? BuildColumn(camera) : BuildGrid(camera);
         Texture2D picture = QuadrantPicture.Create();
+        keys.Picture = picture;
         if (_cubes <= CubeColors.Length)
         {
             BuildPicture(camera, picture);

@@ -79,8 +79,8 @@ public sealed class TransformTests : IDisposable
         var a = new GameObject("a");
         var b = GameObject.Create("b", a.Transform);
         var c = GameObject.Create("c", b.Transform);
-        c.Transform.LocalPosition = Vector3.UnitY;
-        Near(Vector3.UnitY, c.Transform.Position);
+        c.Transform.LocalPosition = EngineMath.Up;
+        Near(EngineMath.Up, c.Transform.Position);
         a.Transform.Position = new Vector3(0, 10, 0);
         Near(new Vector3(0, 11, 0), c.Transform.Position);
     }

@@ -119,7 +119,7 @@ internal sealed unsafe class MeshShader : IDisposable
 
     public void SetLight(Vector3 direction, Engine.Color color, float intensity, Engine.Color ambient)
     {
-        Vector3 d = direction.LengthSquared() < 1e-12f ? -Vector3.UnitY : Vector3.Normalize(direction);
+        Vector3 d = direction.LengthSquared() < 1e-12f ? -EngineMath.Up : Vector3.Normalize(direction);
         var c = new Vector3(color.R, color.G, color.B) * intensity;
         var a = new Vector3(ambient.R, ambient.G, ambient.B);
         Rlgl.SetUniform(_lightDirection, &d, (int)ShaderUniformDataType.Vec3, 1);

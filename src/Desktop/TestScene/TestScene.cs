@@ -103,7 +103,7 @@ public sealed class TestScene : IDesktopGame
         renderer.Mesh = MeshPrimitives.Quad;
         renderer.Material = new Material("Picture", Color.White) { Texture = texture, Unlit = true };
         string[] names = ["BottomLeft", "BottomRight", "TopLeft", "TopRight"];
-        Vector3[] quarters = QuadrantPicture.QuarterCentres(go.Transform.Position, Vector3.UnitX * 1.6f, Vector3.UnitY * 1.6f);
+        Vector3[] quarters = QuadrantPicture.QuarterCentres(go.Transform.Position, Vector3.UnitX * 1.6f, EngineMath.Up * 1.6f);
         for (int i = 0; i < quarters.Length; i++)
         {
             LogScreenPoint(camera, $"Picture quarter {names[i]}", quarters[i]);

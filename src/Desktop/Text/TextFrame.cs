@@ -1,4 +1,5 @@
 using System.Numerics;
+using KyGF.Engine;
 
 namespace KyGF.Desktop;
 
@@ -10,7 +11,7 @@ namespace KyGF.Desktop;
 internal readonly record struct TextFrame(Vector2 Origin, Vector2 XAxis, Vector2 YAxis)
 {
     /// <summary>Local units are screen pixels.</summary>
-    public static TextFrame Screen => new(Vector2.Zero, Vector2.UnitX, Vector2.UnitY);
+    public static TextFrame Screen => new(Vector2.Zero, Vector2.UnitX, EngineMath.Up2);
 
     public Vector2 Map(float x, float y) => Origin + (XAxis * x) + (YAxis * y);
 }

@@ -99,7 +99,7 @@ public class Transform : Component
 
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
-    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+    public Vector3 Up => Vector3.Transform(EngineMath.Up, Rotation);
 
     /// <summary>Maps local points to world points (row vectors: world = local × matrix).</summary>
     public Matrix4x4 LocalToWorldMatrix

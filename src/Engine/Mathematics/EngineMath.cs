@@ -13,6 +13,12 @@ public static class EngineMath
     public const float Deg2Rad = MathF.PI / 180f;
     public const float Rad2Deg = 180f / MathF.PI;
 
+    /// <summary>The world's up axis, (0, 1, 0).</summary>
+    public static Vector3 Up => new(0f, 1f, 0f);
+
+    /// <summary>Up on the screen and in canvas space, (0, 1).</summary>
+    public static Vector2 Up2 => new(0f, 1f);
+
     public static float Clamp01(float value) => Math.Clamp(value, 0f, 1f);
 
     public static float Lerp(float from, float to, float t) => from + ((to - from) * Clamp01(t));

@@ -160,7 +160,7 @@ public sealed class Rigidbody : Behaviour
         }
 
         Vector3 away = position - (explosionPosition - new Vector3(0f, upwardsModifier, 0f));
-        Vector3 direction = away.LengthSquared() > 1e-12f ? Vector3.Normalize(away) : Vector3.UnitY;
+        Vector3 direction = away.LengthSquared() > 1e-12f ? Vector3.Normalize(away) : EngineMath.Up;
         AddForce(direction * (explosionForce * (1f - (distance / explosionRadius))), mode);
     }
 

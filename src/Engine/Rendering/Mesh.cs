@@ -203,7 +203,7 @@ public sealed class Mesh
         for (int i = 0; i < _normals.Length; i++)
         {
             float length = _normals[i].Length();
-            _normals[i] = length < 1e-12f ? Vector3.UnitY : _normals[i] / length;
+            _normals[i] = length < 1e-12f ? EngineMath.Up : _normals[i] / length;
         }
     }
 

@@ -35,12 +35,12 @@ public static class MeshPrimitives
     public static Mesh CreateCube()
     {
         var b = new MeshBuilder();
-        b.AddFace(new Vector3(0f, 0f, -0.5f), -Vector3.UnitZ, Vector3.UnitY);
-        b.AddFace(new Vector3(0f, 0f, 0.5f), Vector3.UnitZ, Vector3.UnitY);
-        b.AddFace(new Vector3(-0.5f, 0f, 0f), -Vector3.UnitX, Vector3.UnitY);
-        b.AddFace(new Vector3(0.5f, 0f, 0f), Vector3.UnitX, Vector3.UnitY);
-        b.AddFace(new Vector3(0f, 0.5f, 0f), Vector3.UnitY, Vector3.UnitZ);
-        b.AddFace(new Vector3(0f, -0.5f, 0f), -Vector3.UnitY, -Vector3.UnitZ);
+        b.AddFace(new Vector3(0f, 0f, -0.5f), -Vector3.UnitZ, EngineMath.Up);
+        b.AddFace(new Vector3(0f, 0f, 0.5f), Vector3.UnitZ, EngineMath.Up);
+        b.AddFace(new Vector3(-0.5f, 0f, 0f), -Vector3.UnitX, EngineMath.Up);
+        b.AddFace(new Vector3(0.5f, 0f, 0f), Vector3.UnitX, EngineMath.Up);
+        b.AddFace(new Vector3(0f, 0.5f, 0f), EngineMath.Up, Vector3.UnitZ);
+        b.AddFace(new Vector3(0f, -0.5f, 0f), -EngineMath.Up, -Vector3.UnitZ);
         return b.Build("Cube");
     }
 
@@ -61,8 +61,8 @@ public static class MeshPrimitives
         {
             float u = (float)i / segments;
             Vector3 outward = RingDirection(u);
-            b.AddVertex((outward * radius) - (Vector3.UnitY * half), outward, new Vector2(u, 0f));
-            b.AddVertex((outward * radius) + (Vector3.UnitY * half), outward, new Vector2(u, 1f));
+            b.AddVertex((outward * radius) - (EngineMath.Up * half), outward, new Vector2(u, 0f));
+            b.AddVertex((outward * radius) + (EngineMath.Up * half), outward, new Vector2(u, 1f));
         }
 
         for (int i = 0; i < segments; i++)
@@ -71,8 +71,8 @@ public static class MeshPrimitives
             b.AddQuad(bottom, bottom + 1, bottom + 3, bottom + 2);
         }
 
-        AddCap(b, segments, radius, half, Vector3.UnitY);
-        AddCap(b, segments, radius, -half, -Vector3.UnitY);
+        AddCap(b, segments, radius, half, EngineMath.Up);
+        AddCap(b, segments, radius, -half, -EngineMath.Up);
         return b.Build("Cylinder");
     }
 
@@ -96,7 +96,7 @@ public static class MeshPrimitives
             for (int i = 0; i <= segments; i++)
             {
                 float u = (float)i / segments;
-                Vector3 normal = (RingDirection(u) * ringRadius) + (Vector3.UnitY * height);
+                Vector3 normal = (RingDirection(u) * ringRadius) + (EngineMath.Up * height);
                 b.AddVertex(normal * radius, normal, new Vector2(u, v));
             }
         }
@@ -128,7 +128,7 @@ public static class MeshPrimitives
     public static Mesh CreateQuad()
     {
         var b = new MeshBuilder();
-        b.AddFace(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY);
+        b.AddFace(Vector3.Zero, -Vector3.UnitZ, EngineMath.Up);
         return b.Build("Quad");
     }
 

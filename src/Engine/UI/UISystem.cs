@@ -162,7 +162,7 @@ public sealed class UISystem : IEngineSystem
         item.World = WorldQuad.Of(new Rect(-size.X * 0.5f, -size.Y * 0.5f, size.X, size.Y), localToWorld);
         item.Text = text.Text;
         item.Font = TextDefaults.Resolve(text.Font);
-        item.FontWorldSize = text.FontSize * Vector3.TransformNormal(Vector3.UnitY, localToWorld).Length();
+        item.FontWorldSize = text.FontSize * Vector3.TransformNormal(EngineMath.Up, localToWorld).Length();
         item.Color = text.Color;
         item.Alignment = text.Alignment;
         item.WordWrap = text.WordWrap;

@@ -101,7 +101,7 @@ public sealed class AnimatorTests : IDisposable
     {
         var rise = new AnimationClip("rise", 1f, loop: false);
         rise.SetPositionKey("", 0f, Vector3.Zero);
-        rise.SetPositionKey("", 1f, Vector3.UnitY);
+        rise.SetPositionKey("", 1f, EngineMath.Up);
         var controller = new AnimatorController("lift");
         controller.AddState("Rise", rise);
         Animator lift = new GameObject("Lift").AddComponent<Animator>();
@@ -109,7 +109,7 @@ public sealed class AnimatorTests : IDisposable
 
         _host.Step(16);
         Assert.Equal(1.5f, lift.GetCurrentAnimatorStateInfo().NormalizedTime, 4);
-        Near(Vector3.UnitY, lift.Transform.LocalPosition);
+        Near(EngineMath.Up, lift.Transform.LocalPosition);
     }
 
     [Fact]
@@ -117,7 +117,7 @@ public sealed class AnimatorTests : IDisposable
     {
         var pose = new AnimationClip("pose", 0f, loop: true);
         pose.SetPositionKey("", 0f, Vector3.UnitX);
-        pose.SetPositionKey("", float.NaN, Vector3.UnitY);
+        pose.SetPositionKey("", float.NaN, EngineMath.Up);
         var controller = new AnimatorController("statue");
         controller.AddState("Pose", pose);
         Animator statue = new GameObject("Statue").AddComponent<Animator>();

@@ -162,7 +162,7 @@ public sealed class RigidbodyTests : IDisposable
 
         // A quarter turn about world y takes forward to the right, whatever the body's roll.
         Near(Vector3.UnitX, body.Transform.Forward, 1e-3f);
-        Near(Vector3.UnitY, body.Transform.Right, 1e-3f);
+        Near(EngineMath.Up, body.Transform.Right, 1e-3f);
     }
 
     [Fact]

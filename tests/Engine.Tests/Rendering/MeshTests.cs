@@ -111,13 +111,13 @@ public sealed class MeshTests : IDisposable
         Assert.True(mesh.HasColors);
 
         Assert.False(mesh.SetColors(new Color[1]));
-        Assert.False(mesh.SetGeometry([Vector3.Zero, Vector3.UnitX, Vector3.UnitY], [0, 1, 3]));
-        Assert.False(mesh.SetGeometry([Vector3.Zero, Vector3.UnitX, Vector3.UnitY], [0, 1]));
+        Assert.False(mesh.SetGeometry([Vector3.Zero, Vector3.UnitX, EngineMath.Up], [0, 1, 3]));
+        Assert.False(mesh.SetGeometry([Vector3.Zero, Vector3.UnitX, EngineMath.Up], [0, 1]));
         Assert.Equal(version + 1, mesh.Version);
         Assert.Equal(4, mesh.VertexCount);
         Assert.Equal(2, _host.Log.Count(LogLevel.Warning, "Mesh 'Quad' was not changed"));
 
-        Assert.True(mesh.SetGeometry([Vector3.Zero, Vector3.UnitY, Vector3.UnitX], [0, 1, 2]));
+        Assert.True(mesh.SetGeometry([Vector3.Zero, EngineMath.Up, Vector3.UnitX], [0, 1, 2]));
         Assert.Equal(version + 2, mesh.Version);
         Assert.False(mesh.HasColors);
     }

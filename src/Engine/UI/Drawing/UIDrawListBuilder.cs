@@ -129,7 +129,7 @@ internal sealed class UIDrawListBuilder
     {
         bool inFront = true;
         Vector2 origin = _projection.Project(localToWorld.Translation, ref inFront);
-        Vector2 up = _projection.Project(Vector3.Transform(Vector3.UnitY, localToWorld), ref inFront);
+        Vector2 up = _projection.Project(Vector3.Transform(EngineMath.Up, localToWorld), ref inFront);
         return Vector2.Distance(origin, up);
     }
 }

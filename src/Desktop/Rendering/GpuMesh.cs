@@ -8,7 +8,7 @@ namespace KyGF.Desktop;
 /// <summary>
 /// A mesh in graphics memory: one interleaved vertex buffer (position, normal, texture
 /// coordinate, colour) with a 16-bit index buffer, in a vertex array that also reads the
-/// per-instance model matrices of whatever instance buffer a draw binds. A mesh too big
+/// per-instance model matrices and colours of whatever instance buffer a draw binds. A mesh too big
 /// for 16-bit indices is drawn from its triangles unrolled instead.
 /// </summary>
 internal sealed unsafe class GpuMesh : IDisposable
@@ -45,7 +45,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         Load(mesh);
     }
 
-    /// <summary>Draws <paramref name="count"/> instances whose matrices start at instance <paramref name="first"/> of the buffer.</summary>
+    /// <summary>Draws <paramref name="count"/> instances starting at instance <paramref name="first"/> of the buffer.</summary>
     public void DrawInstances(uint instanceBuffer, int first, int count)
     {
         if (ElementCount == 0 || count == 0)
@@ -55,10 +55,10 @@ internal sealed unsafe class GpuMesh : IDisposable
 
         Rlgl.EnableVertexArray(_vao);
         Rlgl.EnableVertexBuffer(instanceBuffer);
-        for (int row = 0; row < 4; row++)
+        for (int part = 0; part < 4; part++)
         {
-            uint location = (uint)(MeshShader.InstanceLocation + row);
-            Rlgl.SetVertexAttribute(location, 4, Rlgl.FLOAT, false, InstanceData.Size, (first * InstanceData.Size) + (row * 16));
+            uint location = (uint)(MeshShader.InstanceLocation + part);
+            Rlgl.SetVertexAttribute(location, 4, Rlgl.FLOAT, false, InstanceData.Size, (first * InstanceData.Size) + (part * 16));
             Rlgl.EnableVertexAttribute(location);
             Rlgl.SetVertexAttributeDivisor(location, 1);
         }

@@ -9,8 +9,8 @@ namespace KyGF.Desktop;
 /// The shader of every mesh: positions go through the instance's model matrix and the
 /// camera's view-projection exactly as the engine's row-vector matrices say (point ×
 /// matrix), so the picture matches <c>Camera.WorldToScreenPoint</c>; the surface is the
-/// material colour times its texture and the vertex colour, lit by one directional light
-/// and an ambient colour.
+/// instance's material colour times the texture and the vertex colour, lit by one
+/// directional light and an ambient colour.
 /// </summary>
 internal sealed unsafe class MeshShader : IDisposable
 {
@@ -19,7 +19,7 @@ internal sealed unsafe class MeshShader : IDisposable
     public const int TexCoordLocation = 2;
     public const int ColorLocation = 3;
 
-    /// <summary>First of the four locations holding the rows of the instance's model matrix.</summary>
+    /// <summary>First of the four locations of an instance's data: the three columns of its model matrix, then its colour.</summary>
     public const int InstanceLocation = 4;
 
     private const string VertexCode = """
@@ -28,23 +28,29 @@ internal sealed unsafe class MeshShader : IDisposable
         layout(location = 1) in vec3 inNormal;
         layout(location = 2) in vec2 inTexCoord;
         layout(location = 3) in vec4 inColor;
-        layout(location = 4) in vec4 inRow0;
-        layout(location = 5) in vec4 inRow1;
-        layout(location = 6) in vec4 inRow2;
-        layout(location = 7) in vec4 inRow3;
+        layout(location = 4) in vec4 inColumn0;
+        layout(location = 5) in vec4 inColumn1;
+        layout(location = 6) in vec4 inColumn2;
+        layout(location = 7) in vec4 inMaterialColor;
         uniform mat4 viewProjection;
         out vec3 normal;
         out vec2 texCoord;
         out vec4 color;
         void main()
         {
-            vec3 world = inPosition.x * inRow0.xyz + inPosition.y * inRow1.xyz + inPosition.z * inRow2.xyz + inRow3.xyz;
+            vec3 world = vec3(
+                inPosition.x * inColumn0.x + inPosition.y * inColumn0.y + inPosition.z * inColumn0.z + inColumn0.w,
+                inPosition.x * inColumn1.x + inPosition.y * inColumn1.y + inPosition.z * inColumn1.z + inColumn1.w,
+                inPosition.x * inColumn2.x + inPosition.y * inColumn2.y + inPosition.z * inColumn2.z + inColumn2.w);
+            vec3 row0 = vec3(inColumn0.x, inColumn1.x, inColumn2.x);
+            vec3 row1 = vec3(inColumn0.y, inColumn1.y, inColumn2.y);
+            vec3 row2 = vec3(inColumn0.z, inColumn1.z, inColumn2.z);
             // Normals follow the inverse transpose, which for rotation and scale divides each axis by its squared length.
-            normal = inNormal.x * inRow0.xyz / dot(inRow0.xyz, inRow0.xyz)
-                   + inNormal.y * inRow1.xyz / dot(inRow1.xyz, inRow1.xyz)
-                   + inNormal.z * inRow2.xyz / dot(inRow2.xyz, inRow2.xyz);
+            normal = inNormal.x * row0 / dot(row0, row0)
+                   + inNormal.y * row1 / dot(row1, row1)
+                   + inNormal.z * row2 / dot(row2, row2);
             texCoord = inTexCoord;
-            color = inColor;
+            color = inMaterialColor * inColor;
             gl_Position = vec4(world, 1.0) * viewProjection;
         }
         """;
@@ -55,7 +61,6 @@ internal sealed unsafe class MeshShader : IDisposable
         in vec2 texCoord;
         in vec4 color;
         uniform sampler2D albedo;
-        uniform vec4 materialColor;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
@@ -63,7 +68,7 @@ internal sealed unsafe class MeshShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 surface = texture(albedo, texCoord) * materialColor * color;
+            vec4 surface = texture(albedo, texCoord) * color;
             float diffuse = max(dot(normalize(normal), -lightDirection), 0.0);
             vec3 light = mix(vec3(1.0), ambientColor + lightColor * diffuse, lit);
             finalColor = vec4(surface.rgb * light, surface.a);
@@ -72,7 +77,6 @@ internal sealed unsafe class MeshShader : IDisposable
 
     private readonly int _viewProjection;
     private readonly int _albedo;
-    private readonly int _materialColor;
     private readonly int _lightDirection;
     private readonly int _lightColor;
     private readonly int _ambientColor;
@@ -83,7 +87,6 @@ internal sealed unsafe class MeshShader : IDisposable
         Id = id;
         _viewProjection = Location("viewProjection");
         _albedo = Location("albedo");
-        _materialColor = Location("materialColor");
         _lightDirection = Location("lightDirection");
         _lightColor = Location("lightColor");
         _ambientColor = Location("ambientColor");
@@ -127,11 +130,10 @@ internal sealed unsafe class MeshShader : IDisposable
         Rlgl.SetUniform(_ambientColor, &a, (int)ShaderUniformDataType.Vec3, 1);
     }
 
-    public void SetMaterial(Engine.Color color, bool lit)
+    /// <summary>Whether the draws that follow are lit or show their colours as they are.</summary>
+    public void SetLit(bool lit)
     {
-        var c = new Vector4(color.R, color.G, color.B, color.A);
         float l = lit ? 1f : 0f;
-        Rlgl.SetUniform(_materialColor, &c, (int)ShaderUniformDataType.Vec4, 1);
         Rlgl.SetUniform(_lit, &l, (int)ShaderUniformDataType.Float, 1);
     }
 

@@ -3,15 +3,17 @@ using System.Numerics;
 using KyGF.Engine;
 using KyGF.Engine.Rendering;
 using Raylib_cs;
-using Material = KyGF.Engine.Rendering.Material;
 using RenderBatch = KyGF.Engine.Rendering.RenderBatch;
 
 namespace KyGF.Desktop;
 
 /// <summary>
-/// Draws the 3D scene as one camera sees it: every batch of the render registry (one mesh,
-/// one material) as a single instanced draw, opaque batches first, then the transparent
-/// ones with their instances farthest first, blended and without writing depth.
+/// Draws the 3D scene as one camera sees it. The opaque batches of the render registry (one
+/// mesh, one material each) come first; neighbouring batches that share a mesh, a texture
+/// and lighting become one instanced draw whose instances carry their material colours, so
+/// everything is still drawn in the registry's order. The transparent batches follow, one
+/// draw each with their instances farthest first, blended and without writing depth.
+/// Objects wholly outside the camera's view are left out.
 /// </summary>
 internal sealed unsafe class ScenePass : IDisposable
 {
@@ -32,7 +34,7 @@ internal sealed unsafe class ScenePass : IDisposable
     private bool _shaderFailed;
     private InstanceData[] _instances = new InstanceData[256];
     private float[] _depthKeys = new float[256];
-    private Range[] _ranges = new Range[32];
+    private DrawRange[] _ranges = new DrawRange[32];
     private int _rangeCount;
     private int _instanceBuffer;
 
@@ -50,10 +52,12 @@ internal sealed unsafe class ScenePass : IDisposable
             return;
         }
 
+        Matrix4x4 viewProjection = camera.ViewMatrix * camera.ProjectionMatrix;
+        var frustum = new ViewFrustum(viewProjection);
         _rangeCount = 0;
-        int count = Collect(registry.OpaqueBatches, camera, 0, sortByDepth: false);
+        int count = Collect(registry.OpaqueBatches, camera, frustum, 0, transparent: false);
         int opaqueRanges = _rangeCount;
-        count = Collect(registry.TransparentBatches, camera, count, sortByDepth: true);
+        count = Collect(registry.TransparentBatches, camera, frustum, count, transparent: true);
         if (count == 0)
         {
             return;
@@ -70,13 +74,13 @@ internal sealed unsafe class ScenePass : IDisposable
         Rlgl.DisableColorBlend();
         MeshShader shader = _shader!;
         shader.Use();
-        shader.SetViewProjection(camera.ViewMatrix * camera.ProjectionMatrix);
+        shader.SetViewProjection(viewProjection);
         DirectionalLight? light = registry.MainLight;
         shader.SetLight(light?.Direction ?? s_defaultLightDirection, light?.Color ?? Engine.Color.White, light?.Intensity ?? 1f, registry.AmbientColor);
-        DrawRanges(0, opaqueRanges, instances, frame, opaque: true);
+        DrawRanges(0, opaqueRanges, instances, frame);
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
-        DrawRanges(opaqueRanges, _rangeCount, instances, frame, opaque: false);
+        DrawRanges(opaqueRanges, _rangeCount, instances, frame);
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
         Rlgl.SetCullFace(CullFaceBack);
@@ -111,19 +115,30 @@ internal sealed unsafe class ScenePass : IDisposable
         return _shader is not null;
     }
 
-    private int Collect(ReadOnlySpan<RenderBatch> batches, Camera camera, int count, bool sortByDepth)
+    private int Collect(ReadOnlySpan<RenderBatch> batches, Camera camera, in ViewFrustum frustum, int count, bool transparent)
     {
         Vector3 eye = camera.Transform.Position;
         Vector3 forward = camera.Transform.Forward;
         int mask = camera.CullingMask;
+        int firstRange = _rangeCount;
         for (int b = 0; b < batches.Length; b++)
         {
+            RenderBatch batch = batches[b];
+            Bounds bounds = batch.Mesh.Bounds;
+            Engine.Color c = batch.Material.Color;
+            var color = new Vector4(c.R, c.G, c.B, transparent ? c.A : 1f);
             int first = count;
-            ReadOnlySpan<MeshRenderer> renderers = batches[b].Renderers;
+            ReadOnlySpan<MeshRenderer> renderers = batch.Renderers;
             for (int r = 0; r < renderers.Length; r++)
             {
                 MeshRenderer renderer = renderers[r];
                 if (!LayerMask.Contains(mask, renderer.GameObject.Layer))
+                {
+                    continue;
+                }
+
+                Matrix4x4 world = renderer.Transform.LocalToWorldMatrix;
+                if (!frustum.MaySee(bounds, world))
                 {
                     continue;
                 }
@@ -134,8 +149,7 @@ internal sealed unsafe class ScenePass : IDisposable
                     Array.Resize(ref _depthKeys, count * 2);
                 }
 
-                Matrix4x4 world = renderer.Transform.LocalToWorldMatrix;
-                _instances[count] = new InstanceData(world);
+                _instances[count] = new InstanceData(world, color);
                 _depthKeys[count] = -Vector3.Dot(world.Translation - eye, forward);
                 count++;
             }
@@ -145,9 +159,14 @@ internal sealed unsafe class ScenePass : IDisposable
                 continue;
             }
 
-            if (sortByDepth)
+            if (transparent)
             {
                 Array.Sort(_depthKeys, _instances, first, count - first);
+            }
+            else if (_rangeCount > firstRange && _ranges[_rangeCount - 1].CanTake(batch))
+            {
+                _ranges[_rangeCount - 1] = _ranges[_rangeCount - 1] with { Count = count - _ranges[_rangeCount - 1].First };
+                continue;
             }
 
             if (_rangeCount == _ranges.Length)
@@ -155,7 +174,7 @@ internal sealed unsafe class ScenePass : IDisposable
                 Array.Resize(ref _ranges, _rangeCount * 2);
             }
 
-            _ranges[_rangeCount++] = new Range(batches[b], first, count - first);
+            _ranges[_rangeCount++] = new DrawRange(batch.Mesh, batch.Material.Texture, !batch.Material.Unlit, first, count - first);
         }
 
         return count;
@@ -184,20 +203,17 @@ internal sealed unsafe class ScenePass : IDisposable
         return _instanceBuffers[i];
     }
 
-    private void DrawRanges(int from, int to, uint instances, int frame, bool opaque)
+    private void DrawRanges(int from, int to, uint instances, int frame)
     {
         for (int i = from; i < to; i++)
         {
-            Range range = _ranges[i];
-            Material material = range.Batch.Material;
-            GpuMesh mesh = _meshes.For(range.Batch.Mesh, frame);
-            uint texture = material.Texture is { } t ? _textures.IdOf(t, frame) : Rlgl.GetTextureIdDefault();
+            DrawRange range = _ranges[i];
+            GpuMesh mesh = _meshes.For(range.Mesh, frame);
+            uint texture = range.Texture is { } t ? _textures.IdOf(t, frame) : Rlgl.GetTextureIdDefault();
             Rlgl.ActiveTextureSlot(0);
             Rlgl.EnableTexture(texture);
-            _shader!.SetMaterial(opaque ? material.Color with { A = 1f } : material.Color, !material.Unlit);
+            _shader!.SetLit(range.Lit);
             mesh.DrawInstances(instances, range.First, range.Count);
         }
     }
-
-    private readonly record struct Range(RenderBatch Batch, int First, int Count);
 }

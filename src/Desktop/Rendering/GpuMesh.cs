@@ -27,6 +27,9 @@ internal sealed unsafe class GpuMesh : IDisposable
     /// <summary>Indices drawn, or vertices when the mesh is unrolled.</summary>
     public int ElementCount { get; private set; }
 
+    /// <summary>Whether every triangle has one normal and one colour at all its corners, so it may be lit per vertex.</summary>
+    public bool IsFlat { get; private set; }
+
     public int Version { get; private set; }
 
     public int LastUsedFrame { get; set; }
@@ -80,6 +83,7 @@ internal sealed unsafe class GpuMesh : IDisposable
     private void Load(Mesh mesh)
     {
         Version = mesh.Version;
+        IsFlat = FacesAreFlat(mesh);
         ReadOnlySpan<int> triangles = mesh.Triangles;
         if (triangles.IsEmpty)
         {
@@ -122,6 +126,30 @@ internal sealed unsafe class GpuMesh : IDisposable
 
         ElementCount = triangles.Length;
         Rlgl.DisableVertexArray();
+    }
+
+    private static bool FacesAreFlat(Mesh mesh)
+    {
+        ReadOnlySpan<int> triangles = mesh.Triangles;
+        ReadOnlySpan<Vector3> normals = mesh.Normals;
+        ReadOnlySpan<Engine.Color> colors = mesh.Colors;
+        for (int t = 0; t + 2 < triangles.Length; t += 3)
+        {
+            int a = triangles[t];
+            int b = triangles[t + 1];
+            int c = triangles[t + 2];
+            if (normals[a] != normals[b] || normals[a] != normals[c])
+            {
+                return false;
+            }
+
+            if (mesh.HasColors && (colors[a] != colors[b] || colors[a] != colors[c]))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static void Write(Mesh mesh, int v, Span<float> to)

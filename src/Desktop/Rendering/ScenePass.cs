@@ -30,7 +30,9 @@ internal sealed unsafe class ScenePass : IDisposable
     private readonly TextureCache _textures;
     private readonly uint[] _instanceBuffers = new uint[InstanceBufferCount];
     private readonly int[] _instanceCapacities = new int[InstanceBufferCount];
-    private MeshShader? _shader;
+    private MeshShader? _smooth;
+    private MeshShader? _flat;
+    private MeshShader? _current;
     private bool _shaderFailed;
     private InstanceData[] _instances = new InstanceData[256];
     private float[] _depthKeys = new float[256];
@@ -72,11 +74,9 @@ internal sealed unsafe class ScenePass : IDisposable
         // The engine's faces run clockwise seen from the front, so on screen the back faces are the counter-clockwise ones.
         Rlgl.SetCullFace(CullFaceFront);
         Rlgl.DisableColorBlend();
-        MeshShader shader = _shader!;
-        shader.Use();
-        shader.SetViewProjection(viewProjection);
-        DirectionalLight? light = registry.MainLight;
-        shader.SetLight(light?.Direction ?? s_defaultLightDirection, light?.Color ?? Engine.Color.White, light?.Intensity ?? 1f, registry.AmbientColor);
+        Prepare(_flat, viewProjection, registry);
+        Prepare(_smooth, viewProjection, registry);
+        _current = _smooth;
         DrawRanges(0, opaqueRanges, instances, frame);
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
@@ -94,7 +94,8 @@ internal sealed unsafe class ScenePass : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
-        _shader?.Dispose();
+        _smooth?.Dispose();
+        _flat?.Dispose();
         foreach (uint buffer in _instanceBuffers)
         {
             if (buffer != 0)
@@ -104,15 +105,36 @@ internal sealed unsafe class ScenePass : IDisposable
         }
     }
 
+    // A driver that refuses the flat shader still draws everything with the smooth one.
     private bool EnsureShader()
     {
-        if (_shader is null && !_shaderFailed)
+        if (_smooth is null && !_shaderFailed)
         {
-            _shader = MeshShader.Create();
-            _shaderFailed = _shader is null;
+            _smooth = MeshShader.Create(flat: false);
+            _shaderFailed = _smooth is null;
+            if (_shaderFailed)
+            {
+                ConsoleLog.Error("The mesh shader does not compile on this graphics driver; 3D objects are not drawn.");
+                return false;
+            }
+
+            _flat = MeshShader.Create(flat: true);
         }
 
-        return _shader is not null;
+        return _smooth is not null;
+    }
+
+    private static void Prepare(MeshShader? shader, in Matrix4x4 viewProjection, RenderRegistry registry)
+    {
+        if (shader is null)
+        {
+            return;
+        }
+
+        shader.Use();
+        shader.SetViewProjection(viewProjection);
+        DirectionalLight? light = registry.MainLight;
+        shader.SetLight(light?.Direction ?? s_defaultLightDirection, light?.Color ?? Engine.Color.White, light?.Intensity ?? 1f, registry.AmbientColor);
     }
 
     private int Collect(ReadOnlySpan<RenderBatch> batches, Camera camera, in ViewFrustum frustum, int count, bool transparent)
@@ -212,7 +234,14 @@ internal sealed unsafe class ScenePass : IDisposable
             uint texture = range.Texture is { } t ? _textures.IdOf(t, frame) : Rlgl.GetTextureIdDefault();
             Rlgl.ActiveTextureSlot(0);
             Rlgl.EnableTexture(texture);
-            _shader!.SetLit(range.Lit);
+            MeshShader shader = range.Texture is null && mesh.IsFlat && _flat is not null ? _flat : _smooth!;
+            if (shader != _current)
+            {
+                shader.Use();
+                _current = shader;
+            }
+
+            shader.SetLit(range.Lit);
             mesh.DrawInstances(instances, range.First, range.Count);
         }
     }

@@ -83,7 +83,7 @@ internal sealed unsafe class GpuMesh : IDisposable
     private void Load(Mesh mesh)
     {
         Version = mesh.Version;
-        IsFlat = FacesAreFlat(mesh);
+        IsFlat = IsFlatShaded(mesh);
         ReadOnlySpan<int> triangles = mesh.Triangles;
         if (triangles.IsEmpty)
         {
@@ -128,7 +128,8 @@ internal sealed unsafe class GpuMesh : IDisposable
         Rlgl.DisableVertexArray();
     }
 
-    private static bool FacesAreFlat(Mesh mesh)
+    /// <summary>Whether every triangle of a mesh has one normal and one colour at all its corners.</summary>
+    public static bool IsFlatShaded(Mesh mesh)
     {
         ReadOnlySpan<int> triangles = mesh.Triangles;
         ReadOnlySpan<Vector3> normals = mesh.Normals;

@@ -115,7 +115,7 @@ public sealed class WindowSceneTests : IDisposable
     public void Texts_look_the_same_drawn_glyph_by_glyph_and_from_their_cached_pictures()
     {
         // The first frame draws every text glyph by glyph; from the next one on, the steady texts come from their pictures.
-        RunResult run = DesktopRun.TestScene(_folder, 6, "--screenshot", _folder.File("first.png") + "@1", "--screenshot", _folder.File("later.png") + "@5");
+        RunResult run = DesktopRun.TestScene(_folder, 6, DesktopRun.Shots(_folder, ("first", 1), ("later", 5)));
         Assert.True(run.ExitCode == 0, run.ToString());
         using var first = new Screenshot(_folder.File("first.png"));
         using var later = new Screenshot(_folder.File("later.png"));
@@ -126,17 +126,7 @@ public sealed class WindowSceneTests : IDisposable
     public void A_text_that_changes_is_drawn_anew()
     {
         string script = DesktopRun.Script(_folder, "4 key G");
-        RunResult run = DesktopRun.TestScene(
-            _folder,
-            11,
-            "--input-script",
-            script,
-            "--screenshot",
-            _folder.File("before.png") + "@3",
-            "--screenshot",
-            _folder.File("changed.png") + "@4",
-            "--screenshot",
-            _folder.File("settled.png") + "@10");
+        RunResult run = DesktopRun.TestScene(_folder, 11, ["--input-script", script, .. DesktopRun.Shots(_folder, ("before", 3), ("changed", 4), ("settled", 10))]);
         Assert.True(run.ExitCode == 0, run.ToString());
         using var before = new Screenshot(_folder.File("before.png"));
         using var changed = new Screenshot(_folder.File("changed.png"));
@@ -207,17 +197,7 @@ public sealed class WindowSceneTests : IDisposable
     public void A_vibration_shakes_the_picture_only_while_it_lasts()
     {
         string script = DesktopRun.Script(_folder, "2 key V");
-        RunResult run = DesktopRun.TestScene(
-            _folder,
-            41,
-            "--input-script",
-            script,
-            "--screenshot",
-            _folder.File("still.png") + "@1",
-            "--screenshot",
-            _folder.File("shaking.png") + "@6",
-            "--screenshot",
-            _folder.File("after.png") + "@40");
+        RunResult run = DesktopRun.TestScene(_folder, 41, ["--input-script", script, .. DesktopRun.Shots(_folder, ("still", 1), ("shaking", 6), ("after", 40))]);
         Assert.True(run.ExitCode == 0, run.ToString());
         using var still = new Screenshot(_folder.File("still.png"));
         using var shaking = new Screenshot(_folder.File("shaking.png"));

@@ -41,6 +41,19 @@ internal static class DesktopRun
 
     public static string DataDir(TestFolder folder) => folder.File("data");
 
+    /// <summary>The options that save a screenshot "name.png" into <paramref name="folder"/> at each of the frames.</summary>
+    public static string[] Shots(TestFolder folder, params (string Name, int Frame)[] shots)
+    {
+        var args = new string[shots.Length * 2];
+        for (int i = 0; i < shots.Length; i++)
+        {
+            args[2 * i] = "--screenshot";
+            args[(2 * i) + 1] = folder.File(shots[i].Name + ".png") + "@" + shots[i].Frame.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        return args;
+    }
+
     /// <summary>Writes an input script into <paramref name="folder"/> and answers its path.</summary>
     public static string Script(TestFolder folder, params string[] lines)
     {

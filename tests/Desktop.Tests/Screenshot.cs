@@ -46,5 +46,25 @@ internal sealed class Screenshot : IDisposable
         return n;
     }
 
+    /// <summary>Pixels of a rectangle (from the top-left) whose colour differs from the other picture's by more than <paramref name="tolerance"/> in a channel.</summary>
+    public int CountDiffering(Screenshot other, int x, int y, int width, int height, int tolerance = 0)
+    {
+        int n = 0;
+        for (int j = y; j < y + height; j++)
+        {
+            for (int i = x; i < x + width; i++)
+            {
+                Color p = At(i, j);
+                Color q = other.At(i, j);
+                if (Math.Abs(p.R - q.R) > tolerance || Math.Abs(p.G - q.G) > tolerance || Math.Abs(p.B - q.B) > tolerance)
+                {
+                    n++;
+                }
+            }
+        }
+
+        return n;
+    }
+
     public void Dispose() => Raylib.UnloadImage(_image);
 }

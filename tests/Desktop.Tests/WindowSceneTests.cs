@@ -112,6 +112,35 @@ public sealed class WindowSceneTests : IDisposable
     }
 
     [Fact]
+    public void Texts_look_the_same_drawn_glyph_by_glyph_and_from_their_cached_pictures()
+    {
+        // The first frame draws every text glyph by glyph; from the next one on, the steady texts come from their pictures.
+        RunResult run = DesktopRun.TestScene(_folder, 6, DesktopRun.Shots(_folder, ("first", 1), ("later", 5)));
+        Assert.True(run.ExitCode == 0, run.ToString());
+        using var first = new Screenshot(_folder.File("first.png"));
+        using var later = new Screenshot(_folder.File("later.png"));
+        Assert.Equal(0, first.CountDiffering(later, 0, 0, first.Width, first.Height, tolerance: 2));
+    }
+
+    [Fact]
+    public void A_text_that_changes_is_drawn_anew()
+    {
+        string script = DesktopRun.Script(_folder, "4 key G");
+        RunResult run = DesktopRun.TestScene(_folder, 11, ["--input-script", script, .. DesktopRun.Shots(_folder, ("before", 3), ("changed", 4), ("settled", 10))]);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        using var before = new Screenshot(_folder.File("before.png"));
+        using var changed = new Screenshot(_folder.File("changed.png"));
+        using var settled = new Screenshot(_folder.File("settled.png"));
+        static bool White(Color c) => c.R > 200 && c.G > 200 && c.B > 200;
+        int longTitle = before.CountWhere(20, 30, 560, 60, White);
+        int shortTitle = changed.CountWhere(20, 30, 560, 60, White);
+        Assert.True(shortTitle > 50 && shortTitle * 3 < longTitle, $"{longTitle} white pixels before, {shortTitle} after");
+
+        // The frame it changes, the new text is drawn glyph by glyph; once it stays the same it comes from its picture, looking the same.
+        Assert.Equal(0, changed.CountDiffering(settled, 0, 0, changed.Width, changed.Height, tolerance: 2));
+    }
+
+    [Fact]
     public void English_and_Chinese_text_is_drawn_with_glyphs_in_its_boxes()
     {
         RunResult run = DesktopRun.TestScene(_folder, 6, "--screenshot", _folder.File("text.png") + "@5");
@@ -168,23 +197,14 @@ public sealed class WindowSceneTests : IDisposable
     public void A_vibration_shakes_the_picture_only_while_it_lasts()
     {
         string script = DesktopRun.Script(_folder, "2 key V");
-        RunResult run = DesktopRun.TestScene(
-            _folder,
-            41,
-            "--input-script",
-            script,
-            "--screenshot",
-            _folder.File("still.png") + "@1",
-            "--screenshot",
-            _folder.File("shaking.png") + "@6",
-            "--screenshot",
-            _folder.File("after.png") + "@40");
+        RunResult run = DesktopRun.TestScene(_folder, 41, ["--input-script", script, .. DesktopRun.Shots(_folder, ("still", 1), ("shaking", 6), ("after", 40))]);
         Assert.True(run.ExitCode == 0, run.ToString());
         using var still = new Screenshot(_folder.File("still.png"));
         using var shaking = new Screenshot(_folder.File("shaking.png"));
         using var after = new Screenshot(_folder.File("after.png"));
-        Assert.True(Differing(still, shaking) > 50);
-        Assert.Equal(0, Differing(still, after));
+        // Around the cube column.
+        Assert.True(still.CountDiffering(shaking, 120, 200, 200, 600) > 200);
+        Assert.Equal(0, still.CountDiffering(after, 0, 0, still.Width, still.Height));
     }
 
     [Theory]
@@ -223,26 +243,6 @@ public sealed class WindowSceneTests : IDisposable
 
         Assert.True(right > left, $"no label pixels for {language}");
         return (left, right);
-    }
-
-    // Pixels around the cube column (every other one) that differ between two pictures.
-    private static int Differing(Screenshot a, Screenshot b)
-    {
-        int n = 0;
-        for (int y = 200; y < 800; y += 2)
-        {
-            for (int x = 120; x < 320; x += 2)
-            {
-                Color p = a.At(x, y);
-                Color q = b.At(x, y);
-                if (p.R != q.R || p.G != q.G || p.B != q.B)
-                {
-                    n++;
-                }
-            }
-        }
-
-        return n;
     }
 
     private static void AssertNear(Screenshot shot, int x, int y, Engine.Color expected, int tolerance = 6) =>

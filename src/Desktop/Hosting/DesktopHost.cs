@@ -82,6 +82,7 @@ public sealed class DesktopHost : IEngineHost
             return ExitCodes.Failure;
         }
 
+        _ = NativeHeap.KeepFreedMemory();
         return new DesktopHost(options, script, game).RunInWindow();
     }
 

@@ -10,19 +10,28 @@ namespace KyGF.Desktop;
 /// <summary>
 /// Draws the UI draw list in its order: images as their screen quads (simple, filled or
 /// nine-sliced), texts laid out in their rectangles, both with their effective colours;
-/// and the world texts as each camera that sees their layer projects them.
+/// and the world texts as each camera that sees their layer projects them. Plain-colour
+/// images and the pictures of steady texts come from one atlas, so runs of them share a
+/// draw call.
 /// </summary>
-internal sealed class CanvasPass
+internal sealed class CanvasPass : IDisposable
 {
     private readonly TextureCache _textures;
     private readonly FontLibrary _fonts;
-    private readonly TextLayout _layout = new();
+    private readonly TextBlock _block = new();
+    private readonly CanvasAtlas _atlas = new();
+    private readonly TextCache _texts;
 
     public CanvasPass(TextureCache textures, FontLibrary fonts)
     {
         _textures = textures;
         _fonts = fonts;
+        _texts = new TextCache(_atlas, _block);
     }
+
+    /// <summary>Before anything of the frame is drawn: pictures the steady texts of the draw list in the atlas.</summary>
+    public void Prepare(UIDrawList list, bool screenStill, PlayArea area, int frame) =>
+        _texts.Prepare(list.Items, _fonts, screenStill, area, frame);
 
     public void DrawItems(UIDrawList list, int frame)
     {
@@ -41,11 +50,19 @@ internal sealed class CanvasPass
             }
             else
             {
-                ScreenQuad q = item.Screen;
-                DrawText(item.Text, _fonts.For(item.Font), q, item.FontPixelSize, item.Alignment, item.WordWrap, Painter2D.ToBytes(item.Color));
+                Color color = Painter2D.ToBytes(item.Color);
+                if (!_texts.TryDraw(item, color, frame))
+                {
+                    DrawText(item.Text, _fonts.For(item.Font), item.Screen, item.FontPixelSize, item.Alignment, item.WordWrap, color);
+                }
             }
         }
     }
+
+    /// <summary>Forgets the pictures of texts no longer drawn.</summary>
+    public void ReleaseIdle(int frame) => _texts.ReleaseIdle(frame);
+
+    public void Dispose() => _atlas.Dispose();
 
     public void DrawWorldTexts(UIDrawList list, Camera camera)
     {
@@ -80,6 +97,15 @@ internal sealed class CanvasPass
         Color color = Painter2D.ToBytes(item.Color);
         Rect uv = item.UV;
         ScreenQuad q = item.Screen;
+        if (item.Texture == Texture2D.White && _atlas.TextureId != 0)
+        {
+            Vector2 white = _atlas.WhiteUV;
+            Painter2D.Begin(_atlas.TextureId);
+            Painter2D.Quad(q.BottomLeft, q.TopLeft, q.TopRight, q.BottomRight, white.X, white.Y, white.X, white.Y, color);
+            Painter2D.End();
+            return;
+        }
+
         Painter2D.Begin(_textures.IdOf(item.Texture, frame));
         Vector4 border = item.SliceBorder;
         if (item.ImageType != ImageType.Sliced || border == Vector4.Zero)
@@ -121,44 +147,17 @@ internal sealed class CanvasPass
         }
     }
 
-    private void DrawText(string text, FontAtlas font, ScreenQuad q, float size, TextAnchor alignment, bool wrap, Color color)
+    private void DrawText(string text, FontAtlas font, in ScreenQuad q, float size, TextAnchor alignment, bool wrap, Color color)
     {
-        if (text.Length == 0 || size <= 0.5f)
+        if (!TextPlacement.TryFrame(q, out TextFrame frame, out float width, out float height))
         {
             return;
         }
 
-        Vector2 across = q.BottomRight - q.BottomLeft;
-        Vector2 up = q.TopLeft - q.BottomLeft;
-        float width = across.Length();
-        float height = up.Length();
-        if (width <= 0f || height <= 0f)
+        var box = new TextBox(text, font, size, alignment, wrap, width, height);
+        if (box.IsVisible)
         {
-            return;
-        }
-
-        var frame = new TextFrame(q.BottomLeft, across / width, up / height);
-        _layout.LayOut(font, text, size, wrap ? width : 0f);
-        int column = (int)alignment % 3;
-        int row = (int)alignment / 3;
-        float block = _layout.Count * size;
-        float top = row switch
-        {
-            0 => height,
-            1 => (height + block) * 0.5f,
-            _ => block,
-        };
-        for (int i = 0; i < _layout.Count; i++)
-        {
-            TextLine line = _layout[i];
-            float x = column switch
-            {
-                0 => 0f,
-                1 => (width - line.Width) * 0.5f,
-                _ => width - line.Width,
-            };
-            TextPainter.Draw(font, text.AsSpan(line.Start, line.Length), frame, x, top, size, color);
-            top -= size;
+            _block.Draw(box, frame, color);
         }
     }
 }

@@ -8,7 +8,7 @@ namespace KyGF.Desktop;
 /// <summary>
 /// A mesh in graphics memory: one interleaved vertex buffer (position, normal, texture
 /// coordinate, colour) with a 16-bit index buffer, in a vertex array that also reads the
-/// per-instance model matrices of whatever instance buffer a draw binds. A mesh too big
+/// per-instance model matrices and colours of whatever instance buffer a draw binds. A mesh too big
 /// for 16-bit indices is drawn from its triangles unrolled instead.
 /// </summary>
 internal sealed unsafe class GpuMesh : IDisposable
@@ -26,6 +26,9 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     /// <summary>Indices drawn, or vertices when the mesh is unrolled.</summary>
     public int ElementCount { get; private set; }
+
+    /// <summary>Whether every triangle has one normal and one colour at all its corners, so it may be lit per vertex.</summary>
+    public bool IsFlat { get; private set; }
 
     public int Version { get; private set; }
 
@@ -45,7 +48,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         Load(mesh);
     }
 
-    /// <summary>Draws <paramref name="count"/> instances whose matrices start at instance <paramref name="first"/> of the buffer.</summary>
+    /// <summary>Draws <paramref name="count"/> instances starting at instance <paramref name="first"/> of the buffer.</summary>
     public void DrawInstances(uint instanceBuffer, int first, int count)
     {
         if (ElementCount == 0 || count == 0)
@@ -55,10 +58,10 @@ internal sealed unsafe class GpuMesh : IDisposable
 
         Rlgl.EnableVertexArray(_vao);
         Rlgl.EnableVertexBuffer(instanceBuffer);
-        for (int row = 0; row < 4; row++)
+        for (int part = 0; part < 4; part++)
         {
-            uint location = (uint)(MeshShader.InstanceLocation + row);
-            Rlgl.SetVertexAttribute(location, 4, Rlgl.FLOAT, false, InstanceData.Size, (first * InstanceData.Size) + (row * 16));
+            uint location = (uint)(MeshShader.InstanceLocation + part);
+            Rlgl.SetVertexAttribute(location, 4, Rlgl.FLOAT, false, InstanceData.Size, (first * InstanceData.Size) + (part * 16));
             Rlgl.EnableVertexAttribute(location);
             Rlgl.SetVertexAttributeDivisor(location, 1);
         }
@@ -80,6 +83,7 @@ internal sealed unsafe class GpuMesh : IDisposable
     private void Load(Mesh mesh)
     {
         Version = mesh.Version;
+        IsFlat = IsFlatShaded(mesh);
         ReadOnlySpan<int> triangles = mesh.Triangles;
         if (triangles.IsEmpty)
         {
@@ -122,6 +126,31 @@ internal sealed unsafe class GpuMesh : IDisposable
 
         ElementCount = triangles.Length;
         Rlgl.DisableVertexArray();
+    }
+
+    /// <summary>Whether every triangle of a mesh has one normal and one colour at all its corners.</summary>
+    public static bool IsFlatShaded(Mesh mesh)
+    {
+        ReadOnlySpan<int> triangles = mesh.Triangles;
+        ReadOnlySpan<Vector3> normals = mesh.Normals;
+        ReadOnlySpan<Engine.Color> colors = mesh.Colors;
+        for (int t = 0; t + 2 < triangles.Length; t += 3)
+        {
+            int a = triangles[t];
+            int b = triangles[t + 1];
+            int c = triangles[t + 2];
+            if (normals[a] != normals[b] || normals[a] != normals[c])
+            {
+                return false;
+            }
+
+            if (mesh.HasColors && (colors[a] != colors[b] || colors[a] != colors[c]))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static void Write(Mesh mesh, int v, Span<float> to)

@@ -3,15 +3,17 @@ using System.Numerics;
 using KyGF.Engine;
 using KyGF.Engine.Rendering;
 using Raylib_cs;
-using Material = KyGF.Engine.Rendering.Material;
 using RenderBatch = KyGF.Engine.Rendering.RenderBatch;
 
 namespace KyGF.Desktop;
 
 /// <summary>
-/// Draws the 3D scene as one camera sees it: every batch of the render registry (one mesh,
-/// one material) as a single instanced draw, opaque batches first, then the transparent
-/// ones with their instances farthest first, blended and without writing depth.
+/// Draws the 3D scene as one camera sees it. The opaque batches of the render registry (one
+/// mesh, one material each) come first; neighbouring batches that share a mesh, a texture
+/// and lighting become one instanced draw whose instances carry their material colours, so
+/// everything is still drawn in the registry's order. The transparent batches follow, one
+/// draw each with their instances farthest first, blended and without writing depth.
+/// Objects wholly outside the camera's view are left out.
 /// </summary>
 internal sealed unsafe class ScenePass : IDisposable
 {
@@ -28,11 +30,13 @@ internal sealed unsafe class ScenePass : IDisposable
     private readonly TextureCache _textures;
     private readonly uint[] _instanceBuffers = new uint[InstanceBufferCount];
     private readonly int[] _instanceCapacities = new int[InstanceBufferCount];
-    private MeshShader? _shader;
+    private MeshShader? _smooth;
+    private MeshShader? _flat;
+    private MeshShader? _current;
     private bool _shaderFailed;
     private InstanceData[] _instances = new InstanceData[256];
     private float[] _depthKeys = new float[256];
-    private Range[] _ranges = new Range[32];
+    private DrawRange[] _ranges = new DrawRange[32];
     private int _rangeCount;
     private int _instanceBuffer;
 
@@ -50,10 +54,12 @@ internal sealed unsafe class ScenePass : IDisposable
             return;
         }
 
+        Matrix4x4 viewProjection = camera.ViewMatrix * camera.ProjectionMatrix;
+        var frustum = new ViewFrustum(viewProjection);
         _rangeCount = 0;
-        int count = Collect(registry.OpaqueBatches, camera, 0, sortByDepth: false);
+        int count = Collect(registry.OpaqueBatches, camera, frustum, 0, transparent: false);
         int opaqueRanges = _rangeCount;
-        count = Collect(registry.TransparentBatches, camera, count, sortByDepth: true);
+        count = Collect(registry.TransparentBatches, camera, frustum, count, transparent: true);
         if (count == 0)
         {
             return;
@@ -68,15 +74,13 @@ internal sealed unsafe class ScenePass : IDisposable
         // The engine's faces run clockwise seen from the front, so on screen the back faces are the counter-clockwise ones.
         Rlgl.SetCullFace(CullFaceFront);
         Rlgl.DisableColorBlend();
-        MeshShader shader = _shader!;
-        shader.Use();
-        shader.SetViewProjection(camera.ViewMatrix * camera.ProjectionMatrix);
-        DirectionalLight? light = registry.MainLight;
-        shader.SetLight(light?.Direction ?? s_defaultLightDirection, light?.Color ?? Engine.Color.White, light?.Intensity ?? 1f, registry.AmbientColor);
-        DrawRanges(0, opaqueRanges, instances, frame, opaque: true);
+        Prepare(_flat, viewProjection, registry);
+        Prepare(_smooth, viewProjection, registry);
+        _current = _smooth;
+        DrawRanges(0, opaqueRanges, instances, frame);
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
-        DrawRanges(opaqueRanges, _rangeCount, instances, frame, opaque: false);
+        DrawRanges(opaqueRanges, _rangeCount, instances, frame);
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
         Rlgl.SetCullFace(CullFaceBack);
@@ -90,7 +94,8 @@ internal sealed unsafe class ScenePass : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
-        _shader?.Dispose();
+        _smooth?.Dispose();
+        _flat?.Dispose();
         foreach (uint buffer in _instanceBuffers)
         {
             if (buffer != 0)
@@ -100,30 +105,62 @@ internal sealed unsafe class ScenePass : IDisposable
         }
     }
 
+    // A driver that refuses the flat shader still draws everything with the smooth one.
     private bool EnsureShader()
     {
-        if (_shader is null && !_shaderFailed)
+        if (_smooth is null && !_shaderFailed)
         {
-            _shader = MeshShader.Create();
-            _shaderFailed = _shader is null;
+            _smooth = MeshShader.Create(flat: false);
+            _shaderFailed = _smooth is null;
+            if (_shaderFailed)
+            {
+                ConsoleLog.Error("The mesh shader does not compile on this graphics driver; 3D objects are not drawn.");
+                return false;
+            }
+
+            _flat = MeshShader.Create(flat: true);
         }
 
-        return _shader is not null;
+        return _smooth is not null;
     }
 
-    private int Collect(ReadOnlySpan<RenderBatch> batches, Camera camera, int count, bool sortByDepth)
+    private static void Prepare(MeshShader? shader, in Matrix4x4 viewProjection, RenderRegistry registry)
+    {
+        if (shader is null)
+        {
+            return;
+        }
+
+        shader.Use();
+        shader.SetViewProjection(viewProjection);
+        DirectionalLight? light = registry.MainLight;
+        shader.SetLight(light?.Direction ?? s_defaultLightDirection, light?.Color ?? Engine.Color.White, light?.Intensity ?? 1f, registry.AmbientColor);
+    }
+
+    private int Collect(ReadOnlySpan<RenderBatch> batches, Camera camera, in ViewFrustum frustum, int count, bool transparent)
     {
         Vector3 eye = camera.Transform.Position;
         Vector3 forward = camera.Transform.Forward;
         int mask = camera.CullingMask;
+        int firstRange = _rangeCount;
         for (int b = 0; b < batches.Length; b++)
         {
+            RenderBatch batch = batches[b];
+            Bounds bounds = batch.Mesh.Bounds;
+            Engine.Color c = batch.Material.Color;
+            var color = new Vector4(c.R, c.G, c.B, transparent ? c.A : 1f);
             int first = count;
-            ReadOnlySpan<MeshRenderer> renderers = batches[b].Renderers;
+            ReadOnlySpan<MeshRenderer> renderers = batch.Renderers;
             for (int r = 0; r < renderers.Length; r++)
             {
                 MeshRenderer renderer = renderers[r];
                 if (!LayerMask.Contains(mask, renderer.GameObject.Layer))
+                {
+                    continue;
+                }
+
+                Matrix4x4 world = renderer.Transform.LocalToWorldMatrix;
+                if (!frustum.MaySee(bounds, world))
                 {
                     continue;
                 }
@@ -134,8 +171,7 @@ internal sealed unsafe class ScenePass : IDisposable
                     Array.Resize(ref _depthKeys, count * 2);
                 }
 
-                Matrix4x4 world = renderer.Transform.LocalToWorldMatrix;
-                _instances[count] = new InstanceData(world);
+                _instances[count] = new InstanceData(world, color);
                 _depthKeys[count] = -Vector3.Dot(world.Translation - eye, forward);
                 count++;
             }
@@ -145,9 +181,14 @@ internal sealed unsafe class ScenePass : IDisposable
                 continue;
             }
 
-            if (sortByDepth)
+            if (transparent)
             {
                 Array.Sort(_depthKeys, _instances, first, count - first);
+            }
+            else if (_rangeCount > firstRange && _ranges[_rangeCount - 1].CanTake(batch))
+            {
+                _ranges[_rangeCount - 1] = _ranges[_rangeCount - 1] with { Count = count - _ranges[_rangeCount - 1].First };
+                continue;
             }
 
             if (_rangeCount == _ranges.Length)
@@ -155,7 +196,7 @@ internal sealed unsafe class ScenePass : IDisposable
                 Array.Resize(ref _ranges, _rangeCount * 2);
             }
 
-            _ranges[_rangeCount++] = new Range(batches[b], first, count - first);
+            _ranges[_rangeCount++] = new DrawRange(batch.Mesh, batch.Material.Texture, !batch.Material.Unlit, first, count - first);
         }
 
         return count;
@@ -184,20 +225,24 @@ internal sealed unsafe class ScenePass : IDisposable
         return _instanceBuffers[i];
     }
 
-    private void DrawRanges(int from, int to, uint instances, int frame, bool opaque)
+    private void DrawRanges(int from, int to, uint instances, int frame)
     {
         for (int i = from; i < to; i++)
         {
-            Range range = _ranges[i];
-            Material material = range.Batch.Material;
-            GpuMesh mesh = _meshes.For(range.Batch.Mesh, frame);
-            uint texture = material.Texture is { } t ? _textures.IdOf(t, frame) : Rlgl.GetTextureIdDefault();
+            DrawRange range = _ranges[i];
+            GpuMesh mesh = _meshes.For(range.Mesh, frame);
+            uint texture = range.Texture is { } t ? _textures.IdOf(t, frame) : Rlgl.GetTextureIdDefault();
             Rlgl.ActiveTextureSlot(0);
             Rlgl.EnableTexture(texture);
-            _shader!.SetMaterial(opaque ? material.Color with { A = 1f } : material.Color, !material.Unlit);
+            MeshShader shader = range.Texture is null && mesh.IsFlat && _flat is not null ? _flat : _smooth!;
+            if (shader != _current)
+            {
+                shader.Use();
+                _current = shader;
+            }
+
+            shader.SetLit(range.Lit);
             mesh.DrawInstances(instances, range.First, range.Count);
         }
     }
-
-    private readonly record struct Range(RenderBatch Batch, int First, int Count);
 }

@@ -54,8 +54,13 @@ internal sealed class WindowRenderer : IRenderer, IDisposable
         Raylib.BeginDrawing();
         if (!_window.IsMinimized || _screenshots.HasShotAt(frame))
         {
-            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
             Vector2 shake = _overlays.Shake.Offset;
+            if (UISystem.Current is { } ui)
+            {
+                _canvas.Prepare(ui.DrawList, shake == Vector2.Zero, area, frame);
+            }
+
+            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
             DrawCameras(area, shake, frame);
             DrawCanvases(area, shake, frame);
             PlayAreaView.Begin2D(area, Vector2.Zero);
@@ -73,6 +78,7 @@ internal sealed class WindowRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         _scene.Dispose();
+        _canvas.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
     }
@@ -94,6 +100,7 @@ internal sealed class WindowRenderer : IRenderer, IDisposable
         if (frame % ReleaseEveryFrames == 0)
         {
             _scene.ReleaseIdle(frame);
+            _canvas.ReleaseIdle(frame);
             _textures.ReleaseIdle(frame);
         }
     }

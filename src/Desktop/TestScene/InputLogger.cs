@@ -1,14 +1,15 @@
 using System.Globalization;
 using KyGF.Engine;
 using KyGF.Engine.Rendering;
+using KyGF.Engine.UI;
 
 namespace KyGF.Desktop;
 
 /// <summary>
 /// Logs where the pointer goes down and which keys are pressed, so scripted runs can check
 /// what arrived; T shows a toast, M a toast with a character the font lacks, V shakes the
-/// screen, P repaints the picture and D switches the debugger panel (F12, the framework
-/// debugger window's key, works too).
+/// screen, P repaints the picture, G greets shortly in the title and D switches the debugger
+/// panel (F12, the framework debugger window's key, works too).
 /// </summary>
 public sealed class InputLogger : Behaviour
 {
@@ -18,6 +19,9 @@ public sealed class InputLogger : Behaviour
 
     /// <summary>The texture P paints over in one colour, to show that a changed texture is drawn anew.</summary>
     public Texture2D? Picture { get; set; }
+
+    /// <summary>The text G changes to a short greeting, to show that a changed text is drawn anew.</summary>
+    public UIText? Title { get; set; }
 
     protected override void Update()
     {
@@ -40,6 +44,11 @@ public sealed class InputLogger : Behaviour
         if (Input.GetKeyDown(KeyCode.P) && Picture is not null)
         {
             Picture.Fill(static (_, _) => QuadrantPicture.Repainted);
+        }
+
+        if (Input.GetKeyDown(KeyCode.G) && Title is not null)
+        {
+            Title.Text = TestSceneTexts.ShortGreeting;
         }
 
         if (Host is null)

@@ -90,7 +90,7 @@ public sealed class TestScene : IDesktopGame
             BuildGlassAndLabel(camera);
         }
 
-        TestSceneCanvas.Build(_host?.Options.Language, marked, picture, _images - BaseImages, _glyphs);
+        keys.Title = TestSceneCanvas.Build(_host?.Options.Language, marked, picture, _images - BaseImages, _glyphs);
     }
 
     // A textured, unlit quad facing the camera, to the right of the column.

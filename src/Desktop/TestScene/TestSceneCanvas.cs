@@ -22,7 +22,8 @@ internal static class TestSceneCanvas
 
     public const float PictureSize = 80f;
 
-    public static Canvas Build(string? language, Transform markedCube, Texture2D picture, int extraImages, int extraGlyphs)
+    /// <summary>Builds the canvas and answers its English title, which the scene's keys can change.</summary>
+    public static UIText Build(string? language, Transform markedCube, Texture2D picture, int extraImages, int extraGlyphs)
     {
         GameObject root = GameObject.CreateUI("Canvas");
         Canvas canvas = root.AddComponent<Canvas>();
@@ -32,7 +33,7 @@ internal static class TestSceneCanvas
         scaler.MatchWidthOrHeight = 1f;
         root.AddComponent<GraphicRaycaster>();
         Transform parent = root.Transform;
-        Text(parent, "English", TestSceneTexts.English, new Vector2(0f, -60f), Color.White);
+        UIText title = Text(parent, "English", TestSceneTexts.English, new Vector2(0f, -60f), Color.White);
         Text(parent, "Chinese", TestSceneTexts.Chinese, new Vector2(0f, -130f), new Color(1f, 0.95f, 0.6f));
         Bar(parent);
         FadedPanel(parent);
@@ -41,7 +42,7 @@ internal static class TestSceneCanvas
         Picture(parent, picture);
         StressImages(parent, extraImages);
         StressTexts(parent, extraGlyphs);
-        return canvas;
+        return title;
     }
 
     private static UIText Text(Transform parent, string name, string text, Vector2 fromTop, Color color)

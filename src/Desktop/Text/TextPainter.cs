@@ -11,8 +11,9 @@ namespace KyGF.Desktop;
 /// </summary>
 internal static class TextPainter
 {
-    private const float BoxWidth = 0.6f;
-    private const float BoxHeight = 0.7f;
+    public const float BoxWidth = 0.6f;
+    public const float BoxHeight = 0.7f;
+
     private const float BoxAdvance = BoxWidth + 0.1f;
 
     /// <summary>Width of a line at <paramref name="size"/> pixels.</summary>
@@ -41,9 +42,25 @@ internal static class TextPainter
     /// <summary>Draws a line in the local units of <paramref name="frame"/>, its box's top-left corner at (x, top).</summary>
     public static void Draw(FontAtlas font, ReadOnlySpan<char> text, in TextFrame frame, float x, float top, float size, Color color)
     {
-        float scale = size / FontAtlas.BaseSize;
-        float pen = x;
+        var pen = new GlyphDrawingPen(font, frame, color);
         Painter2D.Begin(font.TextureId);
+        Walk(font, text, x, top, size, ref pen);
+        Painter2D.End();
+    }
+
+    /// <summary>Widens <paramref name="bounds"/> to everything <see cref="Draw(FontAtlas, ReadOnlySpan{char}, in TextFrame, float, float, float, Color)"/> would cover, in local units.</summary>
+    public static void AddBounds(FontAtlas font, ReadOnlySpan<char> text, float x, float top, float size, ref LocalBounds bounds)
+    {
+        var pen = new GlyphBoundsPen(bounds);
+        Walk(font, text, x, top, size, ref pen);
+        bounds = pen.Bounds;
+    }
+
+    private static void Walk<TPen>(FontAtlas font, ReadOnlySpan<char> text, float x, float top, float size, ref TPen pen)
+        where TPen : struct, IGlyphPen
+    {
+        float scale = size / FontAtlas.BaseSize;
+        float penX = x;
         int i = 0;
         while (i < text.Length)
         {
@@ -56,12 +73,12 @@ internal static class TextPainter
 
             if (font.TryGetGlyph(rune.Value, out GlyphMetrics g))
             {
-                float x0 = pen + (g.OffsetX * scale);
+                float x0 = penX + (g.OffsetX * scale);
                 float x1 = x0 + (g.Width * scale);
                 float y1 = top - (g.OffsetY * scale);
                 float y0 = y1 - (g.Height * scale);
-                Painter2D.Quad(frame.Map(x0, y0), frame.Map(x0, y1), frame.Map(x1, y1), frame.Map(x1, y0), g.U0, g.VBottom, g.U1, g.VTop, color);
-                pen += g.Advance * scale;
+                pen.Glyph(x0, y0, x1, y1, g);
+                penX += g.Advance * scale;
                 continue;
             }
 
@@ -70,30 +87,8 @@ internal static class TextPainter
                 ConsoleLog.Warning($"The font '{font.Name}' has no glyph for '{rune}' (U+{rune.Value:X4}); it shows as a box.");
             }
 
-            Painter2D.End();
-            DrawBox(frame, pen + (0.05f * size), top - ((1f - BoxHeight) * 0.5f * size), size, color);
-            Painter2D.Begin(font.TextureId);
-            pen += BoxAdvance * size;
+            pen.Box(penX + (0.05f * size), top - ((1f - BoxHeight) * 0.5f * size), size);
+            penX += BoxAdvance * size;
         }
-
-        Painter2D.End();
     }
-
-    // The hollow box that stands in for a missing glyph.
-    private static void DrawBox(in TextFrame frame, float left, float top, float size, Color color)
-    {
-        float w = BoxWidth * size;
-        float h = BoxHeight * size;
-        float t = MathF.Max(1f, size / 14f);
-        float bottom = top - h;
-        Painter2D.Begin(Painter2D.WhiteTexture);
-        Edge(frame, left, bottom, left + w, bottom + t, color);
-        Edge(frame, left, top - t, left + w, top, color);
-        Edge(frame, left, bottom + t, left + t, top - t, color);
-        Edge(frame, left + w - t, bottom + t, left + w, top - t, color);
-        Painter2D.End();
-    }
-
-    private static void Edge(in TextFrame frame, float x0, float y0, float x1, float y1, Color color) =>
-        Painter2D.Quad(frame.Map(x0, y0), frame.Map(x0, y1), frame.Map(x1, y1), frame.Map(x1, y0), 0f, 0f, 1f, 1f, color);
 }

@@ -18,7 +18,7 @@ public sealed class FlatShadingTests
     [Fact]
     public void A_triangle_with_a_colour_of_its_own_at_one_corner_is_not_flat()
     {
-        Vector3[] corners = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY];
+        Vector3[] corners = [Vector3.Zero, Vector3.UnitX, EngineMath.Up];
         Vector3[] normals = [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ];
         int[] triangle = [0, 1, 2];
         var plain = new Mesh("plain");

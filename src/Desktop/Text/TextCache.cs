@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using KyGF.Engine;
 using KyGF.Engine.UI;
 using Color = Raylib_cs.Color;
 
@@ -127,7 +128,7 @@ internal sealed class TextCache
         phase = default;
         if (!TextPlacement.TryFrame(item.Screen, out TextFrame frame, out float width, out float height)
             || frame.XAxis != Vector2.UnitX
-            || frame.YAxis != Vector2.UnitY)
+            || frame.YAxis != EngineMath.Up2)
         {
             return false;
         }
@@ -182,7 +183,7 @@ internal sealed class TextCache
             CachedText text = _due[i];
             AtlasRegion p = text.Picture;
             var origin = new Vector2(p.X - text.OffsetX + text.Phase.X, p.Y - text.OffsetY + text.Phase.Y);
-            _block.Draw(text.Box, new TextFrame(origin, Vector2.UnitX, Vector2.UnitY), s_white);
+            _block.Draw(text.Box, new TextFrame(origin, Vector2.UnitX, EngineMath.Up2), s_white);
         }
 
         CanvasAtlas.EndFill(area);

@@ -8,7 +8,6 @@ namespace KyGF.Engine;
 internal sealed class BehaviourTraits
 {
     private static readonly Dictionary<Type, BehaviourTraits> s_byType = new();
-    private static readonly object s_lock = new();
 
     public static readonly BehaviourTraits None = new(false, false, 0);
 
@@ -27,19 +26,16 @@ internal sealed class BehaviourTraits
 
     public static BehaviourTraits Of(Type type)
     {
-        lock (s_lock)
+        if (!s_byType.TryGetValue(type, out BehaviourTraits? traits))
         {
-            if (!s_byType.TryGetValue(type, out BehaviourTraits? traits))
-            {
-                traits = new BehaviourTraits(
-                    Overrides(type, "Update"),
-                    Overrides(type, "LateUpdate"),
-                    type.GetCustomAttribute<ExecutionOrderAttribute>(inherit: true)?.Order ?? 0);
-                s_byType[type] = traits;
-            }
-
-            return traits;
+            traits = new BehaviourTraits(
+                Overrides(type, "Update"),
+                Overrides(type, "LateUpdate"),
+                type.GetCustomAttribute<ExecutionOrderAttribute>(inherit: true)?.Order ?? 0);
+            s_byType[type] = traits;
         }
+
+        return traits;
     }
 
     private static bool Overrides(Type type, string method)

@@ -70,6 +70,19 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
+    public void A_depth_changed_while_enabled_moves_the_camera_in_the_drawing_order()
+    {
+        Camera first = MakeCamera("First");
+        Camera second = MakeCamera("Second");
+        second.Depth = -1f;
+        Assert.Same(second, Camera.AllCameras[0]);
+        second.Depth = 3f;
+        first.Depth = 3f;
+        Assert.Same(second, Camera.AllCameras[0]);
+        Assert.Same(first, Camera.AllCameras[1]);
+    }
+
+    [Fact]
     public void An_orthographic_camera_maps_its_size_to_the_screen_height()
     {
         Camera cam = MakeCamera();

@@ -15,6 +15,8 @@ public sealed class Camera : Behaviour
 {
     public const string MainCameraTag = "MainCamera";
 
+    private float _depth;
+
     public bool Orthographic { get; set; }
 
     /// <summary>Half the view's height in world units, for an orthographic camera.</summary>
@@ -27,8 +29,21 @@ public sealed class Camera : Behaviour
 
     public float FarClip { get; set; } = 1000f;
 
-    /// <summary>Cameras draw in increasing depth order.</summary>
-    public float Depth { get; set; }
+    /// <summary>Cameras draw in increasing depth order; a change re-sorts an enabled camera at once.</summary>
+    public float Depth
+    {
+        get => _depth;
+        set
+        {
+            _depth = value;
+            if (IsActiveAndEnabled)
+            {
+                List<Camera> cameras = GameObject.Runtime.Cameras;
+                cameras.Remove(this);
+                InsertByDepth(cameras);
+            }
+        }
+    }
 
     /// <summary>Layers whose objects this camera draws.</summary>
     public int CullingMask { get; set; } = LayerMask.Everything;
@@ -171,11 +186,13 @@ public sealed class Camera : Behaviour
             (((screen.Y - r.Y) / Math.Max(1f, r.Height)) * 2f) - 1f);
     }
 
-    private protected override void EngineEnable()
+    private protected override void EngineEnable() => InsertByDepth(GameObject.Runtime.Cameras);
+
+    /// <summary>After every camera of no greater depth, so equal depths keep their enabling order.</summary>
+    private void InsertByDepth(List<Camera> cameras)
     {
-        List<Camera> cameras = GameObject.Runtime.Cameras;
         int index = cameras.Count;
-        while (index > 0 && cameras[index - 1].Depth > Depth)
+        while (index > 0 && cameras[index - 1]._depth > _depth)
         {
             index--;
         }

@@ -154,6 +154,4 @@ public sealed class RectTransform : Transform
         Vector2 max = parent.Min + (_anchorMax * parent.Size);
         return min + ((max - min) * _pivot);
     }
-
-    private protected override void OnParentChanged() => MarkWorldDirty();
 }

@@ -303,7 +303,6 @@ public class Transform : Component
             GameObject.Scene.AddRoot(GameObject);
         }
 
-        OnParentChanged();
         MarkWorldDirty();
         if (worldPositionStays)
         {
@@ -317,11 +316,6 @@ public class Transform : Component
         }
 
         GameObject.RefreshActiveInHierarchy();
-    }
-
-    /// <summary>Called after the parent changed, before the world values are restored.</summary>
-    private protected virtual void OnParentChanged()
-    {
     }
 
     internal void SetSceneRecursively(Scene scene)

@@ -16,8 +16,6 @@ internal sealed class AnimatorSystem : IEngineSystem
     public static AnimatorSystem For(EngineRuntime runtime) =>
         runtime.GetSystem(FramePhase.Animation, static r => new AnimatorSystem(r));
 
-    public int Count => _animators.Count;
-
     public void Add(Animator animator) => _animators.Add(animator);
 
     public void Remove(Animator animator) => _animators.Remove(animator);

@@ -19,8 +19,6 @@ internal sealed class RoutineRunner
         _runtime = runtime;
     }
 
-    public int Count => _routines.Count;
-
     public Routine Start(Behaviour owner, IEnumerator body)
     {
         var routine = new Routine(owner, body);

@@ -9,8 +9,6 @@ internal sealed class BehaviourRunner
     private readonly OrderedBehaviourList _lateUpdate = new();
     private readonly List<Behaviour> _pendingStart = new(64);
 
-    public int UpdateCount => _update.Count;
-
     public void Register(Behaviour b)
     {
         if (!b.Started && !b.InStartQueue)

@@ -44,11 +44,7 @@ public sealed class Texture2D
             return;
         }
 
-        int i = ((y * Width) + x) * 4;
-        _pixels[i] = ToByte(color.R);
-        _pixels[i + 1] = ToByte(color.G);
-        _pixels[i + 2] = ToByte(color.B);
-        _pixels[i + 3] = ToByte(color.A);
+        Write(x, y, color);
         Version++;
     }
 
@@ -67,12 +63,7 @@ public sealed class Texture2D
         {
             for (int x = 0; x < Width; x++)
             {
-                Color c = paint(x, y);
-                int i = ((y * Width) + x) * 4;
-                _pixels[i] = ToByte(c.R);
-                _pixels[i + 1] = ToByte(c.G);
-                _pixels[i + 2] = ToByte(c.B);
-                _pixels[i + 3] = ToByte(c.A);
+                Write(x, y, paint(x, y));
             }
         }
 
@@ -90,6 +81,15 @@ public sealed class Texture2D
 
         rgba.CopyTo(_pixels);
         Version++;
+    }
+
+    private void Write(int x, int y, Color color)
+    {
+        int i = ((y * Width) + x) * 4;
+        _pixels[i] = ToByte(color.R);
+        _pixels[i + 1] = ToByte(color.G);
+        _pixels[i + 2] = ToByte(color.B);
+        _pixels[i + 3] = ToByte(color.A);
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

@@ -19,26 +19,9 @@ public sealed class Prefab
     public string Name { get; }
 
     /// <summary>Builds a new instance at the root of the active scene; none when the builder fails.</summary>
-    public GameObject? Instantiate()
-    {
-        EngineRuntime runtime = EngineRuntime.Require();
-        runtime.BeginBuild();
-        try
-        {
-            return _build();
-        }
-        catch (Exception e)
-        {
-            ConsoleLog.Exception(e, $"the template '{Name}'");
-            return null;
-        }
-        finally
-        {
-            runtime.EndBuild();
-        }
-    }
+    public GameObject? Instantiate() => Instantiate(null);
 
-    /// <summary>Builds a new instance under <paramref name="parent"/>, at its local origin.</summary>
+    /// <summary>Builds a new instance under <paramref name="parent"/> (none: at the root), at its local origin.</summary>
     public GameObject? Instantiate(Transform? parent)
     {
         EngineRuntime runtime = EngineRuntime.Require();

@@ -47,21 +47,6 @@ public sealed class DesktopHost : IEngineHost
     /// <summary>The toast, screen shake and debugger panel, for the game's desktop device plug-in.</summary>
     public HostOverlays Overlays { get; } = new();
 
-    public EngineRuntime Runtime => _runtime ?? throw new InvalidOperationException("The host has not started the engine yet.");
-
-    /// <summary>The window's title.</summary>
-    public string Title
-    {
-        get => _window?.Title ?? _game.Title;
-        set
-        {
-            if (_window is not null)
-            {
-                _window.Title = value;
-            }
-        }
-    }
-
     IFrameClock IEngineHost.Clock => _clock;
 
     IInputSource IEngineHost.InputSource => _input!;
@@ -69,9 +54,6 @@ public sealed class DesktopHost : IEngineHost
     IRenderer IEngineHost.Renderer => _renderer!;
 
     IAudioOutput IEngineHost.Audio => _audio!;
-
-    /// <summary>Ends the run after the current frame, as closing the window does.</summary>
-    public void RequestStop() => _stopRequested = true;
 
     /// <summary>Opens the window, runs the game until it ends and answers the process's exit code.</summary>
     internal static int Run(DesktopOptions options, InputScript? script, IDesktopGame game)

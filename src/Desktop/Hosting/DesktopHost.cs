@@ -11,10 +11,11 @@ namespace KyGF.Desktop;
 
 /// <summary>
 /// Runs the engine in a native window: the window's clock, mouse and keyboard, renderer and
-/// audio device behind the engine's host interfaces; F11 toggles borderless full screen. The game keeps running, at a lower
-/// frame rate, while the window is in the background. When the window closes (or the run's
-/// frames are done, or the process is asked to stop) the framework shuts down, so every
-/// pending save is written, before the process ends.
+/// audio device behind the engine's host interfaces; F11 toggles borderless full screen.
+/// While the window is in the background the game runs at a lower frame rate, or waits
+/// when the framework's settings say it does not run in the background. When the window
+/// closes (or the run's frames are done, or the process is asked to stop) the framework
+/// shuts down, so every pending save is written, before the process ends.
 /// </summary>
 public sealed class DesktopHost : IEngineHost
 {

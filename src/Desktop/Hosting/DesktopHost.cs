@@ -104,6 +104,7 @@ public sealed class DesktopHost : IEngineHost
 
             DevicePlugin.Current = new DesktopDevicePlugin(Overlays);
             int exitCode = StartAndLoop();
+            screenshots.FailUntaken(Time.FrameCount);
             string summary = _stats.Summary();
             GameFrameworkEntry.Shutdown();
             placements.Save(_window.LastNormalPlacement);

@@ -39,8 +39,7 @@ public sealed class ResourceComponent : GameFrameworkComponent
     public void RegisterAsset(string assetName, Func<object> builder) => _builders[assetName] = builder;
 
     /// <summary>Whether a builder or a file answers the asset name.</summary>
-    public bool HasAsset(string assetName) =>
-        _builders.ContainsKey(assetName) || (AssetFiles.Resolve(assetName) is { } file && File.Exists(file));
+    public bool HasAsset(string assetName) => _builders.ContainsKey(assetName) || FileOf(assetName) is not null;
 
     /// <summary>Prepares the packaged assets; <paramref name="onComplete"/> runs during a later framework update.</summary>
     public void InitResources(Action onComplete)
@@ -88,8 +87,8 @@ public sealed class ResourceComponent : GameFrameworkComponent
             }
         }
 
-        string? file = AssetFiles.Resolve(assetName);
-        if (file is null || !File.Exists(file))
+        string? file = FileOf(assetName);
+        if (file is null)
         {
             status = LoadResourceStatus.NotExist;
             errorMessage = $"Can not find asset '{assetName}'.";
@@ -182,6 +181,19 @@ public sealed class ResourceComponent : GameFrameworkComponent
         catch (Exception e)
         {
             ConsoleLog.Exception(e, $"a load callback of asset '{load.AssetName}'");
+        }
+    }
+
+    // The existing file an asset path names; none also for a path the file system refuses (a NUL in it, say).
+    private static string? FileOf(string assetName)
+    {
+        try
+        {
+            return AssetFiles.Resolve(assetName) is { } file && File.Exists(file) ? file : null;
+        }
+        catch (ArgumentException)
+        {
+            return null;
         }
     }
 

@@ -127,22 +127,20 @@ public sealed class ResourceComponent : GameFrameworkComponent
             return;
         }
 
+        // Loads are queued in the order of their frames, so the due ones lead the queue.
         int frame = Time.FrameCount;
-        for (int i = 0; i < _pending.Count; i++)
+        int due = 0;
+        while (due < _pending.Count && _pending[due].Frame < frame)
         {
-            if (_pending[i].Frame < frame)
-            {
-                _pending[i].Taken = true;
-                _completing.Add(_pending[i]);
-            }
+            _completing.Add(_pending[due++]);
         }
 
-        if (_completing.Count == 0)
+        if (due == 0)
         {
             return;
         }
 
-        _pending.RemoveAll(static p => p.Taken);
+        _pending.RemoveRange(0, due);
         _completing.Sort(static (a, b) => a.Priority != b.Priority ? b.Priority.CompareTo(a.Priority) : a.Order.CompareTo(b.Order));
         for (int i = 0; i < _completing.Count; i++)
         {
@@ -208,36 +206,5 @@ public sealed class ResourceComponent : GameFrameworkComponent
         };
     }
 
-    private sealed class PendingLoad
-    {
-        public PendingLoad(string assetName, Type? assetType, int priority, LoadAssetCallbacks callbacks, object? userData, int frame, long order, long startTimestamp)
-        {
-            AssetName = assetName;
-            AssetType = assetType;
-            Priority = priority;
-            Callbacks = callbacks;
-            UserData = userData;
-            Frame = frame;
-            Order = order;
-            StartTimestamp = startTimestamp;
-        }
-
-        public string AssetName { get; }
-
-        public Type? AssetType { get; }
-
-        public int Priority { get; }
-
-        public LoadAssetCallbacks Callbacks { get; }
-
-        public object? UserData { get; }
-
-        public int Frame { get; }
-
-        public long Order { get; }
-
-        public long StartTimestamp { get; }
-
-        public bool Taken { get; set; }
-    }
+    private sealed record PendingLoad(string AssetName, Type? AssetType, int Priority, LoadAssetCallbacks Callbacks, object? UserData, int Frame, long Order, long StartTimestamp);
 }

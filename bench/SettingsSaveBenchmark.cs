@@ -10,7 +10,7 @@ namespace KyGF.Bench;
 /// <summary>Storing the ten-map zone save with set-object and save, as the game does after every swing.</summary>
 internal sealed class SettingsSaveBenchmark : IBenchmark
 {
-    private const string Key = "Setting_ZoneDig";
+    private const string Key = SettingDig.SettingKey;
     private const float SimulatedSeconds = 10f;
 
     public string Name => "settings";
@@ -32,6 +32,24 @@ internal sealed class SettingsSaveBenchmark : IBenchmark
         }
     }
 
+    // The zone save of a well advanced player: ten maps of a dozen workers each.
+    private static SettingDataDig TenMaps()
+    {
+        var zone = new SettingDataDig { MaxWorkerLevelUnlocked = 9, SelectedMapId = 10 };
+        for (int m = 1; m <= 10; m++)
+        {
+            var map = new SettingDataDigMap { Id = m, LevelOfPlayerCount = 12, LevelOfMap = 4, LevelOfIncome = 37, LevelOfMerge = 8, IncomeSecStr = "123456789012.5", Floor = 1200 };
+            for (int w = 0; w < 12; w++)
+            {
+                map.Players.Add(new SettingDataDigPlayer { Level = 1 + (w % 9) });
+            }
+
+            zone.Maps.Add(map);
+        }
+
+        return zone;
+    }
+
     private static SettingComponent StartStore(HeadlessHost host, string folder)
     {
         DataFolder.Path = folder;
@@ -44,7 +62,7 @@ internal sealed class SettingsSaveBenchmark : IBenchmark
     {
         using var host = new HeadlessHost();
         SettingComponent settings = StartStore(host, folder);
-        ZoneSave zone = ZoneSave.TenMaps();
+        SettingDataDig zone = TenMaps();
         void Call(int i)
         {
             zone.Maps[i % 10].Floor++;
@@ -64,7 +82,7 @@ internal sealed class SettingsSaveBenchmark : IBenchmark
     {
         using var host = new HeadlessHost(stepSeconds: 1f / framesPerSecond);
         SettingComponent settings = StartStore(host, folder);
-        ZoneSave zone = ZoneSave.TenMaps();
+        SettingDataDig zone = TenMaps();
         int frames = (int)(SimulatedSeconds * framesPerSecond);
         int writesBefore = settings.WriteCount;
         double writeFrames = 0, otherFrames = 0;

@@ -36,7 +36,6 @@ import sys
 import xml.etree.ElementTree as ElementTree
 
 chars = set(chr(c) for c in range(0x20, 0x7F))
-chars.update("KMGTPEB")
 
 def add(text):
     if text:

@@ -74,6 +74,22 @@ public sealed class WindowRunTests : IDisposable
     [Fact]
     public async System.Threading.Tasks.Task Asked_to_stop_by_the_system_the_game_shuts_down_cleanly()
     {
+        (int exitCode, string errors) = await RunUntilTerminated();
+        Assert.True(exitCode == 0, errors);
+        Assert.StartsWith("Shut down after frame", File.ReadAllText(Path.Combine(DesktopRun.DataDir(_folder), ShutdownProbe.FileName)), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async System.Threading.Tasks.Task A_screenshot_whose_frame_never_comes_fails_the_run()
+    {
+        (int exitCode, string errors) = await RunUntilTerminated("--screenshot", _folder.File("late.png") + "@1000000");
+        Assert.True(exitCode == ExitCodes.Failure, errors);
+        Assert.Contains("The screenshot of frame 1000000 was not taken", errors, StringComparison.Ordinal);
+    }
+
+    // Runs the test scene in real time until it has started, then asks it to stop as the system would.
+    private async System.Threading.Tasks.Task<(int ExitCode, string Errors)> RunUntilTerminated(params string[] more)
+    {
         DesktopRun.RequireDisplay();
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -81,6 +97,11 @@ public sealed class WindowRunTests : IDisposable
             UseShellExecute = false,
         };
         foreach (string arg in new[] { DesktopRun.Executable, "--test-scene", "--data-dir", DesktopRun.DataDir(_folder), "--window", "600x1000" })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        foreach (string arg in more)
         {
             start.ArgumentList.Add(arg);
         }
@@ -100,8 +121,7 @@ public sealed class WindowRunTests : IDisposable
         }
 
         Assert.True(process.WaitForExit(TimeSpan.FromSeconds(20)), "the game did not stop");
-        Assert.True(process.ExitCode == 0, await errors);
-        Assert.StartsWith("Shut down after frame", File.ReadAllText(Path.Combine(DesktopRun.DataDir(_folder), ShutdownProbe.FileName)), StringComparison.Ordinal);
+        return (process.ExitCode, await errors);
     }
 
     [Fact]

@@ -156,6 +156,14 @@ public sealed class WindowSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_main_font_is_rasterised_once_though_texts_name_it_as_their_font()
+    {
+        RunResult run = DesktopRun.TestScene(_folder, 3);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal(1, run.Count("Loaded the font 'Main'"));
+    }
+
+    [Fact]
     public void The_button_label_follows_the_language()
     {
         (int englishLeft, int englishRight) = LabelExtent("English");

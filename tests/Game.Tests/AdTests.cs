@@ -34,6 +34,20 @@ public sealed class AdTests : IDisposable
     }
 
     [Fact]
+    public void Published_ad_records_are_reused_from_the_pool_after_delivery()
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            Ad.PlayRewardVideo(null, "shop");
+            _host.Step();
+        }
+
+        Assert.Equal(3, _published.Count);
+        Assert.Equal(1, ReferencePool.CreatedCount(typeof(KyAdEvent)));
+        Assert.Equal(1, ReferencePool.FreeCount(typeof(KyAdEvent)));
+    }
+
+    [Fact]
     public void The_default_helper_starts_a_video_and_never_calls_back()
     {
         _host = _host.Restart(nameof(DefaultADHelper));

@@ -11,10 +11,11 @@ namespace KyGF.Desktop;
 
 /// <summary>
 /// Runs the engine in a native window: the window's clock, mouse and keyboard, renderer and
-/// audio device behind the engine's host interfaces; F11 toggles borderless full screen. The game keeps running, at a lower
-/// frame rate, while the window is in the background. When the window closes (or the run's
-/// frames are done, or the process is asked to stop) the framework shuts down, so every
-/// pending save is written, before the process ends.
+/// audio device behind the engine's host interfaces; F11 toggles borderless full screen.
+/// While the window is in the background the game runs at a lower frame rate, or waits
+/// when the framework's settings say it does not run in the background. When the window
+/// closes (or the run's frames are done, or the process is asked to stop) the framework
+/// shuts down, so every pending save is written, before the process ends.
 /// </summary>
 public sealed class DesktopHost : IEngineHost
 {
@@ -47,21 +48,6 @@ public sealed class DesktopHost : IEngineHost
     /// <summary>The toast, screen shake and debugger panel, for the game's desktop device plug-in.</summary>
     public HostOverlays Overlays { get; } = new();
 
-    public EngineRuntime Runtime => _runtime ?? throw new InvalidOperationException("The host has not started the engine yet.");
-
-    /// <summary>The window's title.</summary>
-    public string Title
-    {
-        get => _window?.Title ?? _game.Title;
-        set
-        {
-            if (_window is not null)
-            {
-                _window.Title = value;
-            }
-        }
-    }
-
     IFrameClock IEngineHost.Clock => _clock;
 
     IInputSource IEngineHost.InputSource => _input!;
@@ -69,9 +55,6 @@ public sealed class DesktopHost : IEngineHost
     IRenderer IEngineHost.Renderer => _renderer!;
 
     IAudioOutput IEngineHost.Audio => _audio!;
-
-    /// <summary>Ends the run after the current frame, as closing the window does.</summary>
-    public void RequestStop() => _stopRequested = true;
 
     /// <summary>Opens the window, runs the game until it ends and answers the process's exit code.</summary>
     internal static int Run(DesktopOptions options, InputScript? script, IDesktopGame game)
@@ -121,6 +104,7 @@ public sealed class DesktopHost : IEngineHost
 
             DevicePlugin.Current = new DesktopDevicePlugin(Overlays);
             int exitCode = StartAndLoop();
+            screenshots.FailUntaken(Time.FrameCount);
             string summary = _stats.Summary();
             GameFrameworkEntry.Shutdown();
             placements.Save(_window.LastNormalPlacement);

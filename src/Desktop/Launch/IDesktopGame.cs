@@ -8,7 +8,7 @@ namespace KyGF.Desktop;
 /// </summary>
 public interface IDesktopGame
 {
-    /// <summary>The window's title at start; <see cref="DesktopHost.Title"/> changes it later.</summary>
+    /// <summary>The window's title.</summary>
     string Title { get; }
 
     /// <summary>Texts shown outside the localization dictionaries, whose characters the font must load.</summary>

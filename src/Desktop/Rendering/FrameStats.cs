@@ -35,7 +35,7 @@ internal sealed class FrameStats
         if (_frames == WarmUpFrames)
         {
             _start = Stopwatch.GetTimestamp();
-            _cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
+            _cpuAtStart = Environment.CpuUsage.TotalTime;
             _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         }
     }
@@ -54,7 +54,7 @@ internal sealed class FrameStats
         }
 
         double seconds = Stopwatch.GetElapsedTime(_start).TotalSeconds;
-        double cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - _cpuAtStart).TotalMilliseconds;
+        double cpuMs = (Environment.CpuUsage.TotalTime - _cpuAtStart).TotalMilliseconds;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart;
         return string.Format(
             CultureInfo.InvariantCulture,

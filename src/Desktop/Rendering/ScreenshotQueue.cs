@@ -19,7 +19,7 @@ internal sealed class ScreenshotQueue
         _requests = new List<ScreenshotRequest>(requests);
     }
 
-    /// <summary>Screenshots that could not be saved.</summary>
+    /// <summary>Screenshots that could not be saved or were never taken.</summary>
     public int Failures { get; private set; }
 
     public bool HasShotAt(int frame)
@@ -63,6 +63,18 @@ internal sealed class ScreenshotQueue
         {
             Raylib.UnloadImage(screen);
         }
+    }
+
+    /// <summary>After the run's last frame: the screenshots whose frame never came are failures too.</summary>
+    public void FailUntaken(int lastFrame)
+    {
+        foreach (ScreenshotRequest request in _requests)
+        {
+            ConsoleLog.Error($"The screenshot of frame {request.Frame} was not taken: the run ended after frame {lastFrame}.");
+        }
+
+        Failures += _requests.Count;
+        _requests.Clear();
     }
 
     private void Save(Image image, ScreenshotRequest request)

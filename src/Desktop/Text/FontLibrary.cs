@@ -14,6 +14,7 @@ internal sealed class FontLibrary : IDisposable
     public const string MainFontAsset = "Assets/GameMain/Fonts/Main.ttf";
 
     private readonly HashSet<int> _wanted;
+    private readonly string? _mainPath = AssetFiles.Resolve(MainFontAsset);
     private readonly Dictionary<string, FontAtlas> _byPath = new(StringComparer.Ordinal);
     private readonly List<FontAtlas> _owned = new();
     private FontAtlas? _main;
@@ -44,7 +45,8 @@ internal sealed class FontLibrary : IDisposable
 
         if (!_byPath.TryGetValue(font.FilePath, out FontAtlas? atlas))
         {
-            atlas = Load(font.Name, font.FilePath) ?? Main;
+            // The default text font is the main font file: it must not be rasterised twice.
+            atlas = font.FilePath == _mainPath ? Main : Load(font.Name, font.FilePath) ?? Main;
             _byPath[font.FilePath] = atlas;
         }
 
@@ -65,17 +67,12 @@ internal sealed class FontLibrary : IDisposable
 
     private FontAtlas LoadMain()
     {
-        string? path = AssetFiles.Resolve(MainFontAsset);
-        FontAtlas? atlas = path is null ? null : Load("Main", path);
+        FontAtlas? atlas = _mainPath is null ? null : Load("Main", _mainPath);
         if (atlas is null)
         {
             ConsoleLog.Error($"The main font '{MainFontAsset}' is missing; text falls back to the built-in ASCII font.");
             atlas = FontAtlas.BuiltIn();
             _owned.Add(atlas);
-        }
-        else if (path is not null)
-        {
-            _byPath[path] = atlas;
         }
 
         return atlas;
@@ -87,6 +84,7 @@ internal sealed class FontLibrary : IDisposable
         if (atlas is not null)
         {
             _owned.Add(atlas);
+            ConsoleLog.Info($"Loaded the font '{name}' with {atlas.GlyphCount} glyphs.");
         }
 
         return atlas;

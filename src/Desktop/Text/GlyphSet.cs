@@ -14,9 +14,6 @@ namespace KyGF.Desktop;
 /// </summary>
 internal static class GlyphSet
 {
-    /// <summary>The suffixes of shortened large numbers.</summary>
-    public const string UnitSuffixes = "KMGTPEB";
-
     public static HashSet<int> Basic()
     {
         var set = new HashSet<int>();
@@ -25,7 +22,6 @@ internal static class GlyphSet
             set.Add(c);
         }
 
-        AddText(set, UnitSuffixes);
         return set;
     }
 

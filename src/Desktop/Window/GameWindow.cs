@@ -17,13 +17,11 @@ internal sealed class GameWindow : IDisposable
     private const int MinWidth = 240;
     private const int MinHeight = 400;
 
-    private string _title;
     private int _targetFps = -1;
     private WindowPlacement _lastNormal;
 
-    private GameWindow(string title, WindowPlacement placement)
+    private GameWindow(WindowPlacement placement)
     {
-        _title = title;
         _lastNormal = placement;
         Area = PlayArea.Fit(placement.Width, placement.Height);
     }
@@ -38,19 +36,6 @@ internal sealed class GameWindow : IDisposable
     public bool IsMinimized => Raylib.IsWindowMinimized();
 
     public bool CloseRequested => Raylib.WindowShouldClose();
-
-    public string Title
-    {
-        get => _title;
-        set
-        {
-            if (value != _title)
-            {
-                _title = value;
-                Raylib.SetWindowTitle(value);
-            }
-        }
-    }
 
     /// <summary>
     /// Opens the window. A requested size wins over the remembered placement, whose position
@@ -88,7 +73,7 @@ internal sealed class GameWindow : IDisposable
         }
 
         Vector2 at = Raylib.GetWindowPosition();
-        window = new GameWindow(title, new WindowPlacement((int)at.X, (int)at.Y, size.Width, size.Height));
+        window = new GameWindow(new WindowPlacement((int)at.X, (int)at.Y, size.Width, size.Height));
         window.Update();
         return true;
     }

@@ -124,7 +124,7 @@ public sealed class AdComponent : GameFrameworkComponent
         }
 
         callback?.Invoke(result);
-        GameEntry.Event?.Fire(this, new KyAdEvent(type, action, result, eventScene));
+        GameEntry.Event?.Fire(this, KyAdEvent.Create(type, action, result, eventScene));
     }
 
     private static string NoVideoText() => GameEntry.Localization?.GetString(NoVideoToastKey) ?? NoVideoToastKey;

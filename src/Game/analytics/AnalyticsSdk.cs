@@ -18,9 +18,6 @@ public static class AnalyticsSdk
     private static string? s_path;
     private static bool s_writeFailed;
 
-    /// <summary>The file events are written to; none before <see cref="Initialize"/>.</summary>
-    public static string? FilePath => s_path;
-
     /// <summary>Starts writing to the data folder in use now.</summary>
     public static void Initialize()
     {

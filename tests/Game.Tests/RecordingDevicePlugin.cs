@@ -1,6 +1,6 @@
 using System.Collections.Generic;
 
-namespace KyGF;
+namespace KyGF.Tests;
 
 /// <summary>A device plug-in that only records the calls it receives, in order.</summary>
 public sealed class RecordingDevicePlugin : IDevicePlugin
@@ -27,12 +27,5 @@ public sealed class RecordingDevicePlugin : IDevicePlugin
     {
         _calls.Add(nameof(ShowToast));
         _toasts.Add((message, length));
-    }
-
-    public void Clear()
-    {
-        _calls.Clear();
-        _vibrations.Clear();
-        _toasts.Clear();
     }
 }

@@ -82,6 +82,7 @@ public sealed class LocalizationTests : IDisposable
         Assert.Equal("<NoKey>Missing.Key", _localization.GetString("Missing.Key", 1));
         Assert.Equal("<NoKey>Missing.Key", _localization.GetRawString("Missing.Key"));
         Assert.Equal(1, _host.Engine.Log.Count(LogLevel.Warning, "'Missing.Key' is missing"));
+        Assert.Same(_localization.GetRawString("Missing.Key"), _localization.GetRawString("Missing.Key"));
 
         Assert.True(_localization.RemoveRawString("Gold"));
         _localization.RemoveAllRawStrings();

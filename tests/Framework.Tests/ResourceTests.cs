@@ -70,4 +70,23 @@ public sealed class ResourceTests : IDisposable
             },
             _results);
     }
+
+    [Fact]
+    public void A_path_the_file_system_refuses_fails_its_own_load_and_leaves_the_others_alone()
+    {
+        _resources.LoadAsset("Assets/GameMain/Configs/A\0.txt", Callbacks(), 1);
+        _resources.LoadAsset("Assets/GameMain/Configs/A.txt", Callbacks(), 2);
+        _host.Step();
+        _resources.LoadAsset("Assets/GameMain/Configs/A.txt", Callbacks(), 3);
+        _host.Step();
+        Assert.False(_resources.HasAsset("Assets/GameMain/Configs/A\0.txt"));
+        Assert.Equal(
+            new[]
+            {
+                "fail Assets/GameMain/Configs/A\0.txt NotExist 1",
+                "ok Assets/GameMain/Configs/A.txt TextAsset 2",
+                "ok Assets/GameMain/Configs/A.txt TextAsset 3",
+            },
+            _results);
+    }
 }

@@ -46,7 +46,7 @@ public static class GameFrameworkEntry
     }
 
     /// <summary>True once <see cref="Shutdown"/> has run in this engine run.</summary>
-    public static bool IsShutDown => Components is not null && s_shutDown;
+    public static bool IsShutDown => s_shutDown && s_runtime == EngineRuntime.Current;
 
     // Components of an earlier engine run (an earlier test) are forgotten.
     private static List<GameFrameworkComponent> Components

@@ -15,7 +15,6 @@ public static class ReferencePool
         where T : class, IReference, new()
     {
         Pool pool = PoolOf(typeof(T));
-        pool.Acquired++;
         if (pool.Free.Count > 0)
         {
             IReference reused = pool.Free.Pop();
@@ -38,7 +37,6 @@ public static class ReferencePool
         }
 
         reference.Clear();
-        pool.Released++;
         pool.Free.Push(reference);
     }
 
@@ -69,9 +67,5 @@ public static class ReferencePool
         public HashSet<IReference> FreeSet { get; } = new(ReferenceEqualityComparer.Instance);
 
         public int Created { get; set; }
-
-        public int Acquired { get; set; }
-
-        public int Released { get; set; }
     }
 }

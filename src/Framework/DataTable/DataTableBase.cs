@@ -29,7 +29,7 @@ public abstract class DataTableBase : IDataAssetParser
     public string Name { get; }
 
     /// <summary>The row type's full name, followed by "." and the name for a named table.</summary>
-    public string FullName => FullNameOf(RowType, Name);
+    public string FullName => TypedName.Of(RowType, Name);
 
     public Type RowType { get; }
 
@@ -39,9 +39,6 @@ public abstract class DataTableBase : IDataAssetParser
     public bool IsDestroyed { get; internal set; }
 
     internal DataTableComponent Owner { get; }
-
-    internal static string FullNameOf(Type rowType, string? name) =>
-        string.IsNullOrEmpty(name) ? rowType.FullName ?? rowType.Name : $"{rowType.FullName}.{name}";
 
     /// <summary>
     /// Reads the asset through the resource service, as text or, for ".bytes" assets, as

@@ -31,13 +31,13 @@ public sealed class DataTableComponent : GameFrameworkComponent
     public bool HasDataTable<T>(string? name = null)
         where T : IDataRow => HasDataTable(typeof(T), name);
 
-    public bool HasDataTable(Type rowType, string? name = null) => _tables.ContainsKey(DataTableBase.FullNameOf(rowType, name));
+    public bool HasDataTable(Type rowType, string? name = null) => _tables.ContainsKey(TypedName.Of(rowType, name));
 
     public DataTable<T>? GetDataTable<T>(string? name = null)
         where T : class, IDataRow, new() => GetDataTable(typeof(T), name) as DataTable<T>;
 
     public DataTableBase? GetDataTable(Type rowType, string? name = null) =>
-        _tables.TryGetValue(DataTableBase.FullNameOf(rowType, name), out DataTableBase? table) ? table : null;
+        _tables.TryGetValue(TypedName.Of(rowType, name), out DataTableBase? table) ? table : null;
 
     /// <summary>Every table held.</summary>
     public DataTableBase[] GetAllDataTables()
@@ -63,7 +63,7 @@ public sealed class DataTableComponent : GameFrameworkComponent
             return null;
         }
 
-        string fullName = DataTableBase.FullNameOf(rowType, name);
+        string fullName = TypedName.Of(rowType, name);
         if (_tables.ContainsKey(fullName))
         {
             Log.Warning("Data table '{0}' already exists.", fullName);
@@ -92,7 +92,7 @@ public sealed class DataTableComponent : GameFrameworkComponent
 
     public bool DestroyDataTable(Type rowType, string? name = null)
     {
-        string fullName = DataTableBase.FullNameOf(rowType, name);
+        string fullName = TypedName.Of(rowType, name);
         if (!_tables.Remove(fullName, out DataTableBase? table))
         {
             return false;

@@ -39,7 +39,7 @@ public sealed class Fsm<T> : FsmBase, IFsm<T>
     {
         if (owner is null || states is null || states.Length == 0)
         {
-            Log.Warning("FSM '{0}' needs an owner and at least one state.", FullNameOf(typeof(T), name));
+            Log.Warning("FSM '{0}' needs an owner and at least one state.", TypedName.Of(typeof(T), name));
             return null;
         }
 

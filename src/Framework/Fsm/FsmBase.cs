@@ -9,7 +9,7 @@ public abstract class FsmBase
 
     public string Name { get; }
 
-    public string FullName => FullNameOf(OwnerType, Name);
+    public string FullName => TypedName.Of(OwnerType, Name);
 
     public abstract Type OwnerType { get; }
 
@@ -23,9 +23,6 @@ public abstract class FsmBase
     public abstract string? CurrentStateName { get; }
 
     public float CurrentStateTime { get; private protected set; }
-
-    internal static string FullNameOf(Type ownerType, string? name) =>
-        string.IsNullOrEmpty(name) ? ownerType.FullName ?? ownerType.Name : $"{ownerType.FullName}.{name}";
 
     internal abstract void Update(float elapseSeconds, float realElapseSeconds);
 

@@ -24,7 +24,7 @@ public sealed class FsmComponent : GameFrameworkComponent
     public IFsm<T>? CreateFsm<T>(string name, T owner, params FsmState<T>[] states)
         where T : class
     {
-        string fullName = FsmBase.FullNameOf(typeof(T), name);
+        string fullName = TypedName.Of(typeof(T), name);
         if (_fsms.ContainsKey(fullName))
         {
             Log.Warning("FSM '{0}' already exists.", fullName);
@@ -42,10 +42,10 @@ public sealed class FsmComponent : GameFrameworkComponent
     }
 
     public bool HasFsm<T>(string name = "")
-        where T : class => _fsms.ContainsKey(FsmBase.FullNameOf(typeof(T), name));
+        where T : class => _fsms.ContainsKey(TypedName.Of(typeof(T), name));
 
     public IFsm<T>? GetFsm<T>(string name = "")
-        where T : class => _fsms.TryGetValue(FsmBase.FullNameOf(typeof(T), name), out FsmBase? fsm) ? fsm as IFsm<T> : null;
+        where T : class => _fsms.TryGetValue(TypedName.Of(typeof(T), name), out FsmBase? fsm) ? fsm as IFsm<T> : null;
 
     /// <summary>Every machine held, in the order they were made.</summary>
     public FsmBase[] GetAllFsms() => _ordered.ToArray();
@@ -54,7 +54,7 @@ public sealed class FsmComponent : GameFrameworkComponent
     public bool DestroyFsm<T>(string name = "")
         where T : class
     {
-        if (!_fsms.Remove(FsmBase.FullNameOf(typeof(T), name), out FsmBase? fsm))
+        if (!_fsms.Remove(TypedName.Of(typeof(T), name), out FsmBase? fsm))
         {
             return false;
         }

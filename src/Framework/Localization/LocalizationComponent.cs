@@ -14,7 +14,7 @@ namespace KyGF.Framework;
 public sealed class LocalizationComponent : GameFrameworkComponent, IDataAssetParser
 {
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _missingMarkers = new(StringComparer.Ordinal);
     private readonly DataAssetReader _reader;
     private Language? _language;
 
@@ -151,12 +151,15 @@ public sealed class LocalizationComponent : GameFrameworkComponent, IDataAssetPa
 
     private string Missing(string key)
     {
-        // Reported once per key: a view may ask again every time it redraws.
-        if (_reportedMissing.Add(key ?? string.Empty))
+        // Reported and made once per key: a view may ask again every time it redraws.
+        key ??= string.Empty;
+        if (!_missingMarkers.TryGetValue(key, out string? marker))
         {
             Log.Warning("Localization key '{0}' is missing.", key);
+            marker = $"<NoKey>{key}";
+            _missingMarkers.Add(key, marker);
         }
 
-        return $"<NoKey>{key}";
+        return marker;
     }
 }

@@ -39,8 +39,7 @@ public sealed class ResourceComponent : GameFrameworkComponent
     public void RegisterAsset(string assetName, Func<object> builder) => _builders[assetName] = builder;
 
     /// <summary>Whether a builder or a file answers the asset name.</summary>
-    public bool HasAsset(string assetName) =>
-        _builders.ContainsKey(assetName) || (AssetFiles.Resolve(assetName) is { } file && File.Exists(file));
+    public bool HasAsset(string assetName) => _builders.ContainsKey(assetName) || FileOf(assetName) is not null;
 
     /// <summary>Prepares the packaged assets; <paramref name="onComplete"/> runs during a later framework update.</summary>
     public void InitResources(Action onComplete)
@@ -88,8 +87,8 @@ public sealed class ResourceComponent : GameFrameworkComponent
             }
         }
 
-        string? file = AssetFiles.Resolve(assetName);
-        if (file is null || !File.Exists(file))
+        string? file = FileOf(assetName);
+        if (file is null)
         {
             status = LoadResourceStatus.NotExist;
             errorMessage = $"Can not find asset '{assetName}'.";
@@ -128,22 +127,20 @@ public sealed class ResourceComponent : GameFrameworkComponent
             return;
         }
 
+        // Loads are queued in the order of their frames, so the due ones lead the queue.
         int frame = Time.FrameCount;
-        for (int i = 0; i < _pending.Count; i++)
+        int due = 0;
+        while (due < _pending.Count && _pending[due].Frame < frame)
         {
-            if (_pending[i].Frame < frame)
-            {
-                _pending[i].Taken = true;
-                _completing.Add(_pending[i]);
-            }
+            _completing.Add(_pending[due++]);
         }
 
-        if (_completing.Count == 0)
+        if (due == 0)
         {
             return;
         }
 
-        _pending.RemoveAll(static p => p.Taken);
+        _pending.RemoveRange(0, due);
         _completing.Sort(static (a, b) => a.Priority != b.Priority ? b.Priority.CompareTo(a.Priority) : a.Order.CompareTo(b.Order));
         for (int i = 0; i < _completing.Count; i++)
         {
@@ -185,6 +182,19 @@ public sealed class ResourceComponent : GameFrameworkComponent
         }
     }
 
+    // The existing file an asset path names; none also for a path the file system refuses (a NUL in it, say).
+    private static string? FileOf(string assetName)
+    {
+        try
+        {
+            return AssetFiles.Resolve(assetName) is { } file && File.Exists(file) ? file : null;
+        }
+        catch (ArgumentException)
+        {
+            return null;
+        }
+    }
+
     private static object ReadFile(string assetName, string file)
     {
         string extension = Path.GetExtension(file).ToLowerInvariant();
@@ -196,36 +206,5 @@ public sealed class ResourceComponent : GameFrameworkComponent
         };
     }
 
-    private sealed class PendingLoad
-    {
-        public PendingLoad(string assetName, Type? assetType, int priority, LoadAssetCallbacks callbacks, object? userData, int frame, long order, long startTimestamp)
-        {
-            AssetName = assetName;
-            AssetType = assetType;
-            Priority = priority;
-            Callbacks = callbacks;
-            UserData = userData;
-            Frame = frame;
-            Order = order;
-            StartTimestamp = startTimestamp;
-        }
-
-        public string AssetName { get; }
-
-        public Type? AssetType { get; }
-
-        public int Priority { get; }
-
-        public LoadAssetCallbacks Callbacks { get; }
-
-        public object? UserData { get; }
-
-        public int Frame { get; }
-
-        public long Order { get; }
-
-        public long StartTimestamp { get; }
-
-        public bool Taken { get; set; }
-    }
+    private sealed record PendingLoad(string AssetName, Type? AssetType, int Priority, LoadAssetCallbacks Callbacks, object? UserData, int Frame, long Order, long StartTimestamp);
 }

@@ -1,0 +1,6 @@
+namespace KyGF;
+
+// Placeholder for the build; replaced by the dig work.
+public sealed class DigWorkerPlayerEntity : Entity
+{
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+
+namespace KyGF;
+
+/// <summary>What travels with one show request: the entity's serial id, its table type id, and its local pose when shown.</summary>
+public abstract class EntityData
+{
+    private readonly int m_Id;
+    private readonly int m_TypeId;
+    private Vector3 m_Position = Vector3.Zero;
+    private Quaternion m_Rotation = Quaternion.Identity;
+
+    protected EntityData()
+        : this(EntityExtension.GenerateSerialId(), 0)
+    {
+    }
+
+    protected EntityData(int typeId)
+        : this(EntityExtension.GenerateSerialId(), typeId)
+    {
+    }
+
+    protected EntityData(int entityId, int typeId)
+    {
+        m_Id = entityId;
+        m_TypeId = typeId;
+    }
+
+    public int Id => m_Id;
+
+    /// <summary>The row of the entity table; 0 when the entity is not shown through the table.</summary>
+    public int TypeId => m_TypeId;
+
+    public Vector3 Position
+    {
+        get => m_Position;
+        set => m_Position = value;
+    }
+
+    public Quaternion Rotation
+    {
+        get => m_Rotation;
+        set => m_Rotation = value;
+    }
+}

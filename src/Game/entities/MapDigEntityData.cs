@@ -1,0 +1,6 @@
+namespace KyGF;
+
+public sealed class MapDigEntityData : DefaultEntityData
+{
+    public int Level;
+}

@@ -1,0 +1,6 @@
+namespace KyGF;
+
+public sealed class MapDigFragmentEntityData : DefaultEntityData
+{
+    public int Level;
+}

@@ -1,0 +1,6 @@
+namespace KyGF;
+
+public sealed class Worker4MergeEntityData : DefaultEntityData
+{
+    public int Level;
+}

@@ -1,0 +1,5 @@
+namespace KyGF;
+
+public sealed class WorkerEntityDisplayOnUIData : DefaultEntityData
+{
+}

@@ -1,0 +1,12 @@
+namespace KyGF;
+
+/// <summary>The forms by their id in the "UIForm" table.</summary>
+public enum UIFormId : byte
+{
+    Undefined = 0,
+    DialogForm = 1,
+    HomeForm = 100,
+    MergeForm = 101,
+    SettingForm = 102,
+    FailForm = 103,
+}

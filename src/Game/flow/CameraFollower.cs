@@ -1,4 +1,6 @@
+using System.Numerics;
 using KyGF.Engine;
+using KyGF.Engine.Rendering;
 
 namespace KyGF;
 
@@ -8,4 +10,16 @@ public sealed class CameraFollower : SingletonMono<CameraFollower>
     public Transform? Target;
 
     public float Distance;
+
+    public static Camera? MainCamera { get; private set; }
+
+    public static Transform? CachedTransform { get; private set; }
+
+    public void ChangeToHomeView()
+    {
+        MainCamera ??= Camera.Main;
+        CachedTransform ??= Transform;
+    }
+
+    public void FlashToPosition(Vector3 pos) => Transform.Position = pos;
 }

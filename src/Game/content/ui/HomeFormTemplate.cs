@@ -57,7 +57,6 @@ internal static class HomeFormTemplate
         fill.FillAmount = 0f;
         fill.RaycastTarget = false;
         UIText value = UIBuilder.Text("Value", bar.Transform, string.Empty, 36f, UIPalette.TextLight, TextAnchor.MiddleCenter, UIBuilder.Middle, Vector2.Zero, new Vector2(500f, 50f));
-        UIBuilder.Picture("Pit", bar.Transform, sprites.IconMapLevel, new Vector2(0f, 0.5f), new Vector2(-36f, 0f), 72f);
         bar.AddComponent<MapProgressView>().Bind(fill, value);
     }
 

@@ -11,10 +11,10 @@ internal static class SettingFormTemplate
     public static GameObject Build(UISprites sprites)
     {
         GameObject root = UIBuilder.FormRoot(nameof(SettingForm));
-        GameObject panel = PopupTemplate.Panel(root, sprites, Vector2.Zero, new Vector2(820f, 700f), "Setting_Title");
+        GameObject panel = PopupTemplate.Panel(root, sprites, Vector2.Zero, new Vector2(820f, 620f), "Setting_Title");
         Transform p = panel.Transform;
-        SwitchRow(p, sprites, "SoundToggle", "Setting_Sound", 60f);
-        SwitchRow(p, sprites, "VibrateToggle", "Setting_Vibrate", -120f);
+        SwitchRow(p, sprites, "SoundToggle", "Setting_Sound", 90f);
+        SwitchRow(p, sprites, "VibrateToggle", "Setting_Vibrate", -100f);
         GameObject close = UIBuilder.Element("CloseBtn", p, UIBuilder.TopRight, new Vector2(-40f, -40f), new Vector2(110f, 110f));
         UIBuilder.Button(close, sprites.CloseRound, ClickType.None);
         UIBuilder.Picture("Cross", close.Transform, sprites.Cross, UIBuilder.Middle, Vector2.Zero, 70f);

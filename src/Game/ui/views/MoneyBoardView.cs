@@ -29,8 +29,11 @@ public sealed class MoneyBoardView : Behaviour
         _onUserDataChanged = OnUserDataChanged;
     }
 
-    /// <summary>The transform of the money board enabled last; gold icons fly to it.</summary>
-    public static Transform? MoneyBoardTransform { get; private set; }
+    private static Transform? s_moneyBoardTransform;
+    private static EngineRuntime? s_boardRuntime;
+
+    /// <summary>The transform of the money board enabled last, or none before any was; gold icons fly to it.</summary>
+    public static Transform? MoneyBoardTransform => s_boardRuntime == EngineRuntime.Current ? s_moneyBoardTransform : null;
 
     protected override void Awake()
     {
@@ -41,7 +44,8 @@ public sealed class MoneyBoardView : Behaviour
 
     protected override void OnEnable()
     {
-        MoneyBoardTransform = _transform;
+        s_moneyBoardTransform = _transform;
+        s_boardRuntime = EngineRuntime.Current;
         _clickTimes = 0;
         ShowMoney();
         GameEntry.Event?.Subscribe(UserDataChangedEvent.EventId, _onUserDataChanged);

@@ -84,7 +84,7 @@ internal static class HomeFormTemplate
 
     private static void TapTip(Transform parent)
     {
-        GameObject go = UIBuilder.Element("TapTip", parent, UIBuilder.Bottom, new Vector2(0f, 560f), new Vector2(900f, 80f));
+        GameObject go = UIBuilder.Element("TapTip", parent, UIBuilder.Bottom, new Vector2(0f, 610f), new Vector2(900f, 80f));
         UIText tip = UIBuilder.ShadowText("Tip", go.Transform, "Tap_Tip", 48f, UIPalette.GoldLight, TextAnchor.MiddleCenter, UIBuilder.Middle, Vector2.Zero, new Vector2(900f, 80f));
         tip.Transform.Parent!.GameObject.SetActive(false);
         go.AddComponent<TapTipView>();

@@ -26,7 +26,7 @@ internal static class SettingFormTemplate
     {
         GameObject row = UIBuilder.Element(toggleName + "Row", panel, UIBuilder.Middle, new Vector2(0f, y), new Vector2(700f, 140f));
         UIBuilder.Panel(row, sprites.Plate).RaycastTarget = false;
-        UIBuilder.Text("Label", row.Transform, labelKey, 46f, UIPalette.TextLight, TextAnchor.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(230f, 0f), new Vector2(400f, 70f));
+        UIBuilder.Text("Label", row.Transform, labelKey, 46f, UIPalette.TextLight, TextAnchor.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(250f, 0f), new Vector2(400f, 70f));
         GameObject toggle = UIBuilder.Element(toggleName, row.Transform, new Vector2(1f, 0.5f), new Vector2(-120f, 0f), new Vector2(176f, 96f));
         Image hit = toggle.AddComponent<Image>();
         hit.Color = Color.White.WithAlpha(0f);

@@ -30,9 +30,6 @@ public abstract class UGuiForm : UIFormLogic
     /// <summary>The sorting order of the form's own canvas.</summary>
     public int Depth => _cachedCanvas?.SortingOrder ?? 0;
 
-    /// <summary>The form's canvas group, which the fades drive.</summary>
-    protected CanvasGroup? CanvasGroup => _canvasGroup;
-
     /// <summary>The main font for every form text; a null font is ignored.</summary>
     public static void SetTMPMainFont(Font? font)
     {

@@ -26,8 +26,6 @@ public abstract class UpgradeButton : Behaviour
     /// <summary>The control the player taps.</summary>
     internal KyButton? Button => _btn;
 
-    protected UpgradeInfo CurrentInfo => _currentInfo;
-
     public virtual void OnUpgradeClick()
     {
         if (_currentInfo.UpgradeType == UpgradeType.None)

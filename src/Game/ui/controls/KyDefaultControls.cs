@@ -30,12 +30,6 @@ public static class KyDefaultControls
         public Sprite? mask;
     }
 
-    /// <summary>The size of a default text element.</summary>
-    public static Vector2 TextElementSize => s_TextElementSize;
-
-    /// <summary>The size of a thin default element.</summary>
-    public static Vector2 ThinElementSize => s_ThinElementSize;
-
     /// <summary>A "KyButton" root (160 × 30) with a sliced image and a centred "Button" label.</summary>
     public static GameObject CreateButton(Resources resources)
     {

@@ -25,9 +25,6 @@ public sealed class TapTipView : Behaviour
         _onTap = OnFingerTap;
     }
 
-    /// <summary>Whether a speed-up is running.</summary>
-    public bool IsSpeedUp => _lastGameSpeedInterval > 0f;
-
     /// <summary>A tap, as the finger-tap gesture reports it; the keyboard's tap key comes here too.</summary>
     internal void Tap()
     {

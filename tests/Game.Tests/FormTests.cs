@@ -13,6 +13,8 @@ public sealed class FormTests : System.IDisposable
     [Fact]
     public void A_form_placed_at_depth_two_of_group_one_raises_every_canvas_by_10200_then_by_100_more_at_depth_three()
     {
+        Assert.Equal(0, GroupCanvas(UIRig.MainGroup).SortingOrder);
+        Assert.Equal(UGuiGroupHelper.DepthFactor, GroupCanvas(UIRig.PopupGroup).SortingOrder);
         var below = _rig.Open<FailForm>(UIFormId.FailForm);
         Assert.Equal(below.OriginalDepth + 10100, below.Depth);
 
@@ -98,4 +100,34 @@ public sealed class FormTests : System.IDisposable
         Assert.False(_rig.UI.HasUIForm(55));
         Assert.Null(_rig.UI.GetUIForm(UIFormId.SettingForm));
     }
+
+    [Theory]
+    [InlineData(true, "component不存在")]
+    [InlineData(false, "节点名称不存在")]
+    public void Binding_stops_at_a_named_child_that_is_missing_or_lacks_the_component(bool hasEmptyChild, string error)
+    {
+        string asset = AssetUtility.GetUIFormAsset(nameof(BindingProbeForm));
+        var prefab = new Engine.Prefab(nameof(BindingProbeForm), () =>
+        {
+            Engine.GameObject root = Engine.GameObject.CreateUI(nameof(BindingProbeForm));
+            Engine.GameObject.CreateUI("Label", root.Transform).AddComponent<UIText>().Text = "Setting_Sound";
+            if (hasEmptyChild)
+            {
+                Engine.GameObject.CreateUI("Empty", root.Transform);
+            }
+
+            root.AddComponent<BindingProbeForm>();
+            return root;
+        });
+        GameEntry.Resource!.RegisterAsset(asset, () => prefab);
+        _rig.UI.OpenUIForm(asset, UIRig.PopupGroup);
+        Assert.True(_rig.Host.Engine.StepUntil(() => _rig.UI.HasUIForm(asset), 30));
+
+        var form = (BindingProbeForm)_rig.UI.GetUIForm(asset)!.Logic;
+        Assert.Equal("Sound", form.Label!.Text);
+        Assert.False(form.OthersBound);
+        Assert.True(_rig.Host.Log.Contains(Engine.LogLevel.Error, error));
+    }
+
+    private Canvas GroupCanvas(string group) => ((UGuiGroupHelper)_rig.UI.GetUIGroup(group)!.Helper).GameObject.GetComponent<Canvas>()!;
 }

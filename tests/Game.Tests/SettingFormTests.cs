@@ -40,6 +40,26 @@ public sealed class SettingFormTests : System.IDisposable
     }
 
     [Fact]
+    public void Turning_sound_off_silences_its_own_confirmation_and_turning_it_on_plays_it()
+    {
+        var form = _rig.Open<SettingForm>(UIFormId.SettingForm);
+        KyToggle sound = Toggle(form, "SoundToggle");
+        Click(sound);
+        Click(sound);
+        _rig.Host.Step(2);
+        Assert.Equal(["Toggle@0", "Toggle@1"], _rig.Heard);
+    }
+
+    [Fact]
+    public void The_close_button_plays_the_close_sound_only()
+    {
+        var form = _rig.Open<SettingForm>(UIFormId.SettingForm);
+        Click(form.Transform.FindDescendant("CloseBtn")!.GameObject.GetComponent<KyButton>()!);
+        _rig.Host.Step(2);
+        Assert.Equal(["Close@1"], _rig.Heard);
+    }
+
+    [Fact]
     public void The_switches_open_showing_the_stored_choices_and_the_vibration_switch_turns_vibration_off()
     {
         GameEntry.Sound!.Mute("Sound", true);
@@ -109,6 +129,23 @@ public sealed class SettingFormTests : System.IDisposable
         Assert.Single(_rig.Host.Device.Vibrations);
         _rig.Host.Engine.StepFor(0.5f);
         Assert.True(_rig.UI.HasUIForm(UIFormId.SettingForm));
+        Assert.Empty(_rig.Heard);
+    }
+
+    [Theory]
+    [InlineData(ClickType.Normal, "Click@1")]
+    [InlineData(ClickType.Wrong, "ClickWrong@1")]
+    [InlineData(ClickType.None, null)]
+    public void A_button_plays_the_click_sound_of_its_click_type_and_always_vibrates(ClickType clickType, string? heard)
+    {
+        var form = _rig.Open<SettingForm>(UIFormId.SettingForm);
+        KyButton close = form.Transform.FindDescendant("CloseBtn")!.GameObject.GetComponent<KyButton>()!;
+        close.Interactable = false;
+        close.ClickType = clickType;
+        Click(close);
+        _rig.Host.Step(2);
+        Assert.Equal(heard is null ? [] : [heard], _rig.Heard);
+        Assert.Single(_rig.Host.Device.Vibrations);
     }
 
     private static KyToggle Toggle(SettingForm form, string name) => form.Transform.FindDescendant(name)!.GameObject.GetComponent<KyToggle>()!;

@@ -1,6 +1,8 @@
 using System;
+using System.Collections.Generic;
 using System.Xml.Linq;
 using KyGF.Engine;
+using KyGF.Engine.Hosting;
 using KyGF.Framework;
 using Xunit;
 
@@ -41,6 +43,12 @@ public sealed class UIRig : IDisposable
             GameEntry.Sound!.AddSoundGroup(group, agentCount: 4);
         }
 
+        foreach (string clip in new[] { "Toggle", "Close", "Click", "ClickWrong" })
+        {
+            var sound = new AudioClip(clip, string.Empty, 0.2f);
+            GameEntry.Resource!.RegisterAsset(AssetUtility.GetUISoundAsset(clip), () => sound);
+        }
+
         new GameObject("GameSetting").AddComponent<GameSetting>();
         LoadDictionary(Language.English);
         UIContent.Register(GameEntry.Resource!);
@@ -50,6 +58,21 @@ public sealed class UIRig : IDisposable
     public GameHost Host { get; }
 
     public UIComponent UI => GameEntry.UI!;
+
+    /// <summary>The interface sounds heard so far, as "name@volume", in order.</summary>
+    public List<string> Heard
+    {
+        get
+        {
+            var heard = new List<string>();
+            foreach (PlayedClip clip in Host.Engine.Audio.Played)
+            {
+                heard.Add(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}@{1}", clip.Name, clip.Volume));
+            }
+
+            return heard;
+        }
+    }
 
     /// <summary>The keys and values of a language's dictionary file.</summary>
     public static XElement[] DictionaryStrings(Language language)

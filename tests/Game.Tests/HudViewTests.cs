@@ -102,9 +102,10 @@ public sealed class HudViewTests : System.IDisposable
     [Fact]
     public void The_progress_bar_shows_floor_over_target_and_hides_past_the_target()
     {
-        var map = new MapDig();
-        map.Config.FloorToNext = 100;
-        map.Setting.Floor = 25;
+        // The map is made without its constructor: the bar reads only its save record and configuration.
+        var map = (MapDig)System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(typeof(MapDig));
+        map.Config = new ConfigDigMap { FloorToNext = 100 };
+        map.Setting = new SettingDataDigMap { Floor = 25 };
         Fire(MapChangedEvent.Create(map, true, false, UpgradeInfo.Default()));
         Transform bar = _home.Transform.FindDescendant("MapProgress")!;
         Assert.True(bar.GameObject.ActiveSelf);

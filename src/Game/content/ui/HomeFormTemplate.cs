@@ -117,11 +117,14 @@ internal static class HomeFormTemplate
     private static void Upgrades(Transform parent, UISprites sprites)
     {
         GameObject band = UIBuilder.Element("Upgrades", parent, UIBuilder.Bottom, new Vector2(0f, 196f), new Vector2(1060f, 320f));
-        Upgrade<UpgradeButtonAddMan>(band.Transform, "AddMan", 0, "Upgrade_AddMan", new UpgradeButtonLooks(sprites.IconAddMan, sprites.IconAddManGray, sprites.ButtonNormal, sprites.ButtonGray, UIPalette.TextLight, UIPalette.TextMuted), sprites);
-        Upgrade<UpgradeButtonMerge>(band.Transform, "Merge", 1, "Upgrade_Merge", new UpgradeButtonLooks(sprites.IconMerge, sprites.IconMergeGray, sprites.ButtonNormal, sprites.ButtonGray, UIPalette.TextLight, UIPalette.TextMuted), sprites);
-        Upgrade<UpgradeButtonIncome>(band.Transform, "Income", 2, "Upgrade_Income", new UpgradeButtonLooks(sprites.IconIncome, sprites.IconIncomeGray, sprites.ButtonNormal, sprites.ButtonGray, UIPalette.TextLight, UIPalette.TextMuted), sprites);
-        Upgrade<UpgradeButtonRoute>(band.Transform, "Route", 3, "Upgrade_Route", new UpgradeButtonLooks(sprites.IconMapLevel, sprites.IconMapLevelGray, sprites.ButtonNormal, sprites.ButtonGray, UIPalette.TextLight, UIPalette.TextMuted), sprites);
+        Upgrade<UpgradeButtonAddMan>(band.Transform, "AddMan", 0, "Upgrade_AddMan", Looks(sprites, sprites.IconAddMan, sprites.IconAddManGray), sprites);
+        Upgrade<UpgradeButtonMerge>(band.Transform, "Merge", 1, "Upgrade_Merge", Looks(sprites, sprites.IconMerge, sprites.IconMergeGray), sprites);
+        Upgrade<UpgradeButtonIncome>(band.Transform, "Income", 2, "Upgrade_Income", Looks(sprites, sprites.IconIncome, sprites.IconIncomeGray), sprites);
+        Upgrade<UpgradeButtonRoute>(band.Transform, "Route", 3, "Upgrade_Route", Looks(sprites, sprites.IconMapLevel, sprites.IconMapLevelGray), sprites);
     }
+
+    private static UpgradeButtonLooks Looks(UISprites sprites, Engine.Rendering.Sprite icon, Engine.Rendering.Sprite iconGray) =>
+        new(icon, iconGray, sprites.ButtonNormal, sprites.ButtonGray, UIPalette.TextLight, UIPalette.TextMuted);
 
     private static void Upgrade<T>(Transform band, string name, int index, string labelKey, UpgradeButtonLooks looks, UISprites sprites)
         where T : DefaultUpgradeButton, new()

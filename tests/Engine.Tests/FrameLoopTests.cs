@@ -57,17 +57,21 @@ public sealed class FrameLoopTests : IDisposable
         _host.Step();
 
         Assert.Equal(pace, _host.Clock.FrameRate);
-        Assert.Equal(Math.Max(Work, 1f / pace), Time.UnscaledDeltaTime, 6);
+        Assert.Equal(Math.Min(Math.Max(Work, 1f / pace), FrameLoop.MaxFrameSeconds), Time.UnscaledDeltaTime, 6);
     }
 
-    [Fact]
-    public void A_frame_whose_work_outlasts_the_pace_takes_as_long_as_its_work()
+    [Theory]
+    [InlineData(true, 0.05f, 0.05f)]
+    [InlineData(true, 1f, FrameLoop.MaxFrameSeconds)]
+    [InlineData(false, 1f, 1f)]
+    public void A_frame_that_outlasts_its_pace_takes_as_long_as_it_took_but_a_real_one_no_more_than_the_cap(bool paced, float took, float counted)
     {
-        _host.Clock.StepSeconds = 0.05f;
+        _host.Clock.Paced = paced;
+        _host.Clock.StepSeconds = took;
 
         _host.Step();
 
-        Assert.Equal(0.05f, Time.UnscaledDeltaTime, 6);
+        Assert.Equal(counted, Time.UnscaledDeltaTime, 6);
     }
 
     [Fact]

@@ -7,14 +7,11 @@ using Raylib_cs;
 namespace KyGF.Desktop;
 
 /// <summary>
-/// Real time between frames, or a fixed step for repeatable runs. A real frame longer than
-/// a quarter second (the window was dragged, the machine slept) counts as a quarter second,
-/// so the game never jumps. The window holds frames to their pace at the end of each frame.
+/// Real time between frames, or a fixed step for repeatable runs. The window holds frames
+/// to their pace at the end of each frame.
 /// </summary>
 internal sealed class WindowClock : IFrameClock
 {
-    public const float MaxFrameSeconds = 0.25f;
-
     private readonly float? _fixedStep;
     private long _last;
 
@@ -38,7 +35,7 @@ internal sealed class WindowClock : IFrameClock
         long now = Stopwatch.GetTimestamp();
         float seconds = _last == 0 ? 1f / 60f : (float)Stopwatch.GetElapsedTime(_last, now).TotalSeconds;
         _last = now;
-        return Math.Clamp(seconds, 0f, MaxFrameSeconds);
+        return seconds;
     }
 
     public void SetFrameRate(int framesPerSecond) => Window?.SetFrameRate(framesPerSecond);

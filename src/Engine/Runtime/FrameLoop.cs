@@ -5,7 +5,9 @@ namespace KyGF.Engine;
 
 /// <summary>
 /// The frame loop every host drives, one <see cref="Tick"/> per pass: it takes the frame's
-/// time from the host's clock (the runtime scales it by the time scale), holds frames to
+/// time from the host's clock (the runtime scales it by the time scale), counting a real
+/// frame longer than <see cref="MaxFrameSeconds"/> (the window was dragged, the machine
+/// slept) as that long so the game never jumps, holds frames to
 /// <see cref="TargetFrameRate"/>, and while the game is in the background runs it at
 /// <see cref="BackgroundFrameRate"/> or, when it does not <see cref="RunInBackground"/>, waits
 /// instead of stepping. A fixed-step clock is a repeatable run, neither paced nor held. The
@@ -19,6 +21,9 @@ public sealed class FrameLoop
     public const int BackgroundFrameRate = 10;
 
     public const int MaxFrameRate = 1000;
+
+    /// <summary>Real seconds one frame of a real-time clock covers at the most.</summary>
+    public const float MaxFrameSeconds = 0.25f;
 
     private readonly EngineRuntime _runtime;
     private int _targetFrameRate = DefaultFrameRate;
@@ -56,7 +61,8 @@ public sealed class FrameLoop
         }
 
         IFrameClock clock = _runtime.Host.Clock;
-        if (!clock.IsFixedStep)
+        bool realTime = !clock.IsFixedStep;
+        if (realTime)
         {
             if (inBackground && !RunInBackground)
             {
@@ -69,7 +75,8 @@ public sealed class FrameLoop
 
         try
         {
-            _runtime.Step();
+            float seconds = clock.NextFrameSeconds();
+            _runtime.Step(realTime ? Math.Min(seconds, MaxFrameSeconds) : seconds);
         }
         catch (Exception e)
         {

@@ -1,4 +1,5 @@
 using System;
+using System.Threading;
 using KyGF.Engine.Hosting;
 
 namespace KyGF.Engine;
@@ -27,6 +28,7 @@ public sealed class FrameLoop
 
     private readonly EngineRuntime _runtime;
     private int _targetFrameRate = DefaultFrameRate;
+    private int _shutDown;
 
     internal FrameLoop(EngineRuntime runtime)
     {
@@ -46,7 +48,7 @@ public sealed class FrameLoop
     /// <summary>Whether the game keeps running, at the lower rate, while it is in the background.</summary>
     public bool RunInBackground { get; set; } = true;
 
-    public bool IsShutDown { get; private set; }
+    public bool IsShutDown => Volatile.Read(ref _shutDown) != 0;
 
     /// <summary>The pace of frames in the foreground or the background.</summary>
     public int FrameRateFor(bool inBackground) =>
@@ -90,15 +92,17 @@ public sealed class FrameLoop
         return FrameResult.Stepped;
     }
 
-    /// <summary>Ends the loop once: every <see cref="ShuttingDown"/> handler runs, a failing one logged.</summary>
+    /// <summary>
+    /// Ends the loop once, from whichever thread asks first (a crash may come from any):
+    /// every <see cref="ShuttingDown"/> handler runs, a failing one logged.
+    /// </summary>
     public void Shutdown()
     {
-        if (IsShutDown)
+        if (Interlocked.Exchange(ref _shutDown, 1) != 0)
         {
             return;
         }
 
-        IsShutDown = true;
         if (ShuttingDown is not { } handlers)
         {
             return;

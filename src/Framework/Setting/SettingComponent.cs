@@ -67,6 +67,15 @@ public sealed class SettingComponent : GameFrameworkComponent
 
     public bool HasSetting(string settingName) => !string.IsNullOrEmpty(settingName) && Settings.ContainsKey(settingName);
 
+    /// <summary>The kind the key's value was stored as, so a reader can ask for it without trying each kind.</summary>
+    public bool TryGetSettingType(string settingName, out SettingType type)
+    {
+        SettingValue value = default;
+        bool found = !string.IsNullOrEmpty(settingName) && Settings.TryGetValue(settingName, out value);
+        type = value.Type;
+        return found;
+    }
+
     public bool RemoveSetting(string settingName)
     {
         if (string.IsNullOrEmpty(settingName) || !Settings.Remove(settingName))

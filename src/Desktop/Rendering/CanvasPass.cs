@@ -8,7 +8,8 @@ using Color = Raylib_cs.Color;
 namespace KyGF.Desktop;
 
 /// <summary>
-/// Draws the UI draw list in its order: images as their screen quads (simple, filled or
+/// Draws the UI draw list in its order, one pass at a time (each camera's screen-space
+/// camera canvases, then the rest): images as their screen quads (simple, filled or
 /// nine-sliced), texts laid out in their rectangles, both with their effective colours;
 /// and the world texts as each camera that sees their layer projects them. Plain-colour
 /// images and the pictures of steady texts come from one atlas, so runs of them share a
@@ -33,13 +34,32 @@ internal sealed class CanvasPass : IDisposable
     public void Prepare(UIDrawList list, bool screenStill, PlayArea area, int frame) =>
         _texts.Prepare(list.Items, _fonts, screenStill, area, frame);
 
-    public void DrawItems(UIDrawList list, int frame)
+    /// <summary>Whether <paramref name="camera"/> renders a screen-space camera canvas this frame.</summary>
+    public static bool HasItemsFor(UIDrawList list, Camera camera)
+    {
+        ReadOnlySpan<UIDrawItem> items = list.Items;
+        for (int i = 0; i < items.Length; i++)
+        {
+            if (PassOf(items[i]) == camera)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Draws the items of one pass in their order: for a camera, those of the screen-space
+    /// camera canvases it renders; for none, all the others (overlays and world-space canvases).
+    /// </summary>
+    public void DrawItems(UIDrawList list, Camera? pass, int frame)
     {
         ReadOnlySpan<UIDrawItem> items = list.Items;
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly UIDrawItem item = ref items[i];
-            if (item.Color.A <= 0f)
+            if (item.Color.A <= 0f || PassOf(item) != pass)
             {
                 continue;
             }
@@ -81,6 +101,8 @@ internal sealed class CanvasPass : IDisposable
             DrawText(text.Text, _fonts.For(text.Font), q, pixels, text.Alignment, text.WordWrap, Painter2D.ToBytes(text.Color));
         }
     }
+
+    private static Camera? PassOf(in UIDrawItem item) => item.RenderMode == CanvasRenderMode.ScreenSpaceCamera ? item.Camera : null;
 
     private static bool TryProject(Camera camera, WorldQuad world, out ScreenQuad screen)
     {

@@ -37,8 +37,9 @@ internal sealed class CanvasPass : IDisposable
     /// <summary>Whether <paramref name="camera"/> renders a screen-space camera canvas this frame.</summary>
     public static bool HasItemsFor(UIDrawList list, Camera camera)
     {
+        // The list holds the canvases seen through a camera before the overlays.
         ReadOnlySpan<UIDrawItem> items = list.Items;
-        for (int i = 0; i < items.Length; i++)
+        for (int i = 0; i < items.Length && items[i].Camera is not null; i++)
         {
             if (PassOf(items[i]) == camera)
             {
@@ -59,6 +60,11 @@ internal sealed class CanvasPass : IDisposable
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly UIDrawItem item = ref items[i];
+            if (pass is not null && item.Camera is null)
+            {
+                break;
+            }
+
             if (item.Color.A <= 0f || PassOf(item) != pass)
             {
                 continue;
@@ -83,6 +89,21 @@ internal sealed class CanvasPass : IDisposable
     public void ReleaseIdle(int frame) => _texts.ReleaseIdle(frame);
 
     public void Dispose() => _atlas.Dispose();
+
+    /// <summary>Whether a world text stands on a layer <paramref name="camera"/> sees.</summary>
+    public static bool HasWorldTextsFor(UIDrawList list, Camera camera)
+    {
+        ReadOnlySpan<WorldTextDrawItem> texts = list.WorldTexts;
+        for (int i = 0; i < texts.Length; i++)
+        {
+            if (LayerMask.Contains(camera.CullingMask, texts[i].Layer))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     public void DrawWorldTexts(UIDrawList list, Camera camera)
     {

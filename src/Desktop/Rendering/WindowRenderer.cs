@@ -109,7 +109,7 @@ internal sealed class WindowRenderer : IRenderer, IDisposable
             }
 
             _scene.Draw(camera, frame);
-            if (list is not null && list.WorldTexts.Length > 0)
+            if (list is not null && CanvasPass.HasWorldTextsFor(list, camera))
             {
                 PlayAreaView.Begin2D(area, shake, r);
                 _canvas.DrawWorldTexts(list, camera);

@@ -12,7 +12,8 @@ namespace KyGF.Desktop;
 /// <summary>
 /// The host's own scene for window tests and measurements: a main camera over a column of
 /// coloured cubes, a textured picture, a half-transparent pane and a world text, and a
-/// canvas with a button and English and Chinese text. The stress
+/// canvas with a button and English and Chinese text; it saves the frames played in the
+/// settings store, as the game saves its progress. The stress
 /// variant scales it up to many cubes, images and glyphs. The scene logs where its objects
 /// appear on screen, so a test can look for them there.
 /// </summary>
@@ -71,6 +72,8 @@ public sealed class TestScene : IDesktopGame
     {
         var framework = new GameObject("Framework");
         framework.AddComponent<BaseComponent>();
+        framework.AddComponent<SettingComponent>();
+        framework.AddComponent<PlayProgress>();
         framework.AddComponent<ShutdownProbe>();
         framework.AddComponent<DebuggerComponent>();
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.IO;
 using System.Text;
 using KyGF.Engine;
+using KyGF.TestSupport;
 using Xunit;
 
 namespace KyGF.Framework.Tests;
@@ -125,7 +126,7 @@ public sealed class SettingsKeptAsideTests : IDisposable
             File.WriteAllText(SettingsPath, contents);
         }
 
-        using (new Unmovable(SettingsPath))
+        using (Unmovable.Entry(SettingsPath))
         {
             SettingComponent settings = _host.Add<SettingComponent>();
             settings.SetInt("Gold", 4);

@@ -28,7 +28,7 @@ public sealed class SaveNotice
             return;
         }
 
-        float size = MathF.Max(12f, area.Height * 0.02f);
+        float size = MathF.Max(12f, area.Height * 0.026f);
         if (!ReferenceEquals(text, _laidOut))
         {
             _layout.LayOut(font, text, size, area.Width * 0.92f);

@@ -7,14 +7,14 @@ namespace KyGF.Framework;
 /// Whether the run is keeping the player's progress. Each file (or the data folder itself)
 /// that can not be written, or must not be, is an open problem until a later write of it
 /// succeeds; the host shows the open problem to the player for as long as it lasts and
-/// ends a run that still has one with a failure. <see cref="Reported"/> carries every new
-/// problem and every other thing the player should hear about their saves, once.
+/// ends a run that still has one with a failure. <see cref="Reported"/> tells the player,
+/// once, when the saves stop working, and every other thing they should hear about them.
 /// </summary>
 public static class SaveHealth
 {
     private static readonly List<KeyValuePair<string, string>> s_problems = new();
 
-    /// <summary>A message for the player about their saves: a new problem, or a file that was kept aside.</summary>
+    /// <summary>A message for the player about their saves: they stopped working, or a file was kept aside.</summary>
     public static event Action<string>? Reported;
 
     /// <summary>Whether nothing stands in the way of the saves.</summary>
@@ -23,7 +23,7 @@ public static class SaveHealth
     /// <summary>The oldest open problem, for the player; none while the saves work.</summary>
     public static string? Problem => s_problems.Count > 0 ? s_problems[0].Value : null;
 
-    /// <summary>Opens (or updates) the problem of <paramref name="file"/>; a new one is reported.</summary>
+    /// <summary>Opens (or updates) the problem of <paramref name="file"/>; it is reported when it is the only one.</summary>
     public static void Fail(string file, string problem)
     {
         int at = IndexOf(file);
@@ -34,7 +34,10 @@ public static class SaveHealth
         }
 
         s_problems.Add(new KeyValuePair<string, string>(file, problem));
-        Reported?.Invoke(problem);
+        if (s_problems.Count == 1)
+        {
+            Reported?.Invoke(problem);
+        }
     }
 
     /// <summary>Closes the problem of <paramref name="file"/>, once it was written again.</summary>

@@ -50,6 +50,29 @@ public sealed class SaveRunTests : IDisposable
     }
 
     [Fact]
+    public void A_settings_file_that_can_not_be_used_nor_moved_is_left_untouched_and_the_run_says_so()
+    {
+        string data = DesktopRun.DataDir(_folder);
+        Directory.CreateDirectory(data);
+        string settings = Path.Combine(data, SettingComponent.FileName);
+        File.WriteAllText(settings, "{ \"Format\": 1, \"Settings\": { \"Gold\"");
+
+        RunResult run;
+        using (Unmovable.Entry(settings))
+        {
+            run = RunTestScene(data, ShotFrame + 10, DesktopRun.Shots(_folder, ("notice", ShotFrame)));
+        }
+
+        Assert.True(run.ExitCode == ExitCodes.NotSaved, run.ToString());
+        Assert.Equal("{ \"Format\": 1, \"Settings\": { \"Gold\"", File.ReadAllText(settings));
+        Assert.Equal(1, run.Count($"The settings file '{settings}' is damaged"));
+        Assert.Equal(0, run.Count("Settings can not be written"));
+        Assert.False(DataFile.IsPresent(settings + ".tmp"));
+        using var shot = new Screenshot(_folder.File("notice.png"));
+        Assert.True(IsNotice(shot.At(4, 4)), $"no notice at the top of the play area: {shot.At(4, 4)}");
+    }
+
+    [Fact]
     public void A_usable_data_folder_shows_no_notice_and_the_run_succeeds()
     {
         RunResult run = RunTestScene(DesktopRun.DataDir(_folder), 12, DesktopRun.Shots(_folder, ("plain", 10)));

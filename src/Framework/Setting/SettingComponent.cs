@@ -13,8 +13,8 @@ namespace KyGF.Framework;
 /// <see cref="MinWriteInterval"/> of real time, and the framework's shutdown always writes.
 /// A folder that cannot be written is a warning and an open problem of
 /// <see cref="SaveHealth"/>; the write is retried every <see cref="RetryInterval"/>. A
-/// settings file that can not be used nor moved aside is never written over. Reading a key as another kind than it was stored answers
-/// the default.
+/// settings file that can not be used nor moved aside is never written over. Reading a
+/// key as another kind than it was stored answers the default.
 /// </summary>
 public sealed class SettingComponent : GameFrameworkComponent
 {

@@ -17,12 +17,9 @@ public sealed class SaveNotice
     private readonly TextLayout _layout = new();
     private string? _laidOut;
 
-    /// <summary>The text on screen, or none while the saves work.</summary>
-    public static string? Current => SaveHealth.Problem;
-
     internal void Draw(FontAtlas font, PlayArea area)
     {
-        string? text = Current;
+        string? text = SaveHealth.Problem;
         if (text is null)
         {
             return;

@@ -119,7 +119,7 @@ internal sealed class SettingsFile
                 SetAside(path, "damaged", "damaged", error);
                 return false;
             case SettingsDocumentRead.Newer:
-                string newer = string.Format(CultureInfo.InvariantCulture, "written by a newer version of the game (format {0}, this one reads format {1})", format, SettingsDocument.Format);
+                string newer = string.Format(CultureInfo.InvariantCulture, "written by a newer version of the game, in format {0} where this one reads {1}", format, SettingsDocument.Format);
                 SetAside(path, "format-" + format.ToString(CultureInfo.InvariantCulture), "of a newer format", newer);
                 break;
             case SettingsDocumentRead.PartlyRead:

@@ -1,5 +1,4 @@
 using System;
-using System.Runtime.InteropServices;
 using KyGF.Engine;
 using KyGF.Engine.Hosting;
 using KyGF.Engine.UI;
@@ -75,9 +74,10 @@ public sealed class DesktopHost : IEngineHost
         ConsoleLog.AddSink(Overlays.Debugger);
         DataFolder.Ensure();
         LogFile.Open(DataFolder.Path);
+        using var saves = new SaveWatch(Overlays);
+        saves.CheckDataFolder();
         var placements = new WindowPlacementStore(DataFolder.Path);
-        using PosixSignalRegistration? term = ListenForStop(PosixSignal.SIGTERM);
-        using PosixSignalRegistration? interrupt = ListenForStop(PosixSignal.SIGINT);
+        using var stop = StopSignals.Listen(() => _stopRequested = true);
         try
         {
             if (!GameWindow.TryOpen(_game.Title, Options.WindowSize, placements.Load(), out _window) || _window is null)
@@ -104,7 +104,7 @@ public sealed class DesktopHost : IEngineHost
             _runtime.Loop.Shutdown();
             placements.Save(_window.LastNormalPlacement);
             ConsoleLog.Info(summary);
-            return screenshots.Failures > 0 ? ExitCodes.Failure : exitCode;
+            return SaveWatch.ExitCode(screenshots.Failures > 0 ? ExitCodes.Failure : exitCode);
         }
         finally
         {
@@ -169,21 +169,5 @@ public sealed class DesktopHost : IEngineHost
         }
 
         return ExitCodes.Success;
-    }
-
-    private PosixSignalRegistration? ListenForStop(PosixSignal signal)
-    {
-        try
-        {
-            return PosixSignalRegistration.Create(signal, context =>
-            {
-                context.Cancel = true;
-                _stopRequested = true;
-            });
-        }
-        catch (PlatformNotSupportedException)
-        {
-            return null;
-        }
     }
 }

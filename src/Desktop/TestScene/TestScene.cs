@@ -13,7 +13,8 @@ namespace KyGF.Desktop;
 /// The host's own scene for window tests and measurements: a main camera over a column of
 /// coloured cubes, a textured picture, a half-transparent pane and a world text; an
 /// interface camera with its own canvas and a cube before it; and an overlay canvas with a
-/// button and English and Chinese text. The stress
+/// button and English and Chinese text. It saves the frames played in the settings store,
+/// as the game saves its progress. The stress
 /// variant scales it up to many cubes, images and glyphs. The scene logs where its objects
 /// appear on screen, so a test can look for them there.
 /// </summary>
@@ -72,6 +73,8 @@ public sealed class TestScene : IDesktopGame
     {
         var framework = new GameObject("Framework");
         framework.AddComponent<BaseComponent>();
+        framework.AddComponent<SettingComponent>();
+        framework.AddComponent<PlayProgress>();
         framework.AddComponent<ShutdownProbe>();
         framework.AddComponent<DebuggerComponent>();
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };

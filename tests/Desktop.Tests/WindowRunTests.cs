@@ -105,11 +105,18 @@ public sealed class WindowRunTests : IDisposable
         return frames.GetProperty("Value").GetInt32();
     }
 
-    // Runs the test scene in real time until it has started, then asks it to stop as the system would.
+    // Runs the test scene in real time until it has played and saved, then asks it to stop as the system would.
     private async System.Threading.Tasks.Task<(int ExitCode, string Errors)> RunUntilSignalled(string signal, params string[] more)
     {
         using Process process = DesktopRun.StartTestScene(_folder, out System.Threading.Tasks.Task<string> errors, more);
-        System.Threading.Thread.Sleep(1500);
+        string settings = Path.Combine(DesktopRun.DataDir(_folder), Framework.SettingComponent.FileName);
+        var started = Stopwatch.StartNew();
+        while (!File.Exists(settings) && !process.HasExited && started.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            System.Threading.Thread.Sleep(50);
+        }
+
+        System.Threading.Thread.Sleep(300);
         DesktopRun.Signal(process, signal);
         Assert.True(process.WaitForExit(TimeSpan.FromSeconds(20)), "the game did not stop");
         return (process.ExitCode, await errors);

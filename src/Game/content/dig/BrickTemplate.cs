@@ -52,6 +52,7 @@ internal static class BrickTemplate
             MeshRenderer renderer = GameObject.Create($"Level{i}", level).AddComponent<MeshRenderer>();
             renderer.Mesh = stages[i];
             renderer.Material = material;
+            renderer.GameObject.SetActive(i == 0);
         }
 
         GameObject label = GameObject.Create("FloorText", root.Transform);
@@ -190,7 +191,7 @@ internal static class BrickTemplate
         float y = -Bevel - 0.02f;
         for (int i = 0; i < points.Length; i++)
         {
-            points[i] = faceCenter + (along * x) + new Vector3(0f, y - Center.Y, 0f);
+            points[i] = faceCenter + (along * x) + new Vector3(0f, MathF.Max(y, -Height + 0.08f) - Center.Y, 0f);
             x += ((float)random.NextDouble() - 0.5f) * 0.7f;
             y -= 0.2f + ((float)random.NextDouble() * 0.1f);
         }

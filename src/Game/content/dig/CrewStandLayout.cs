@@ -14,7 +14,8 @@ internal static class CrewStandLayout
     public const float MinSpacingX = 1.7f;
     public const float MinSpacingZ = 2.2f;
 
-    private const float MaxSpacing = 2.6f;
+    private const float MaxSpacingX = 1.8f;
+    private const float MaxSpacingZ = 2.4f;
     private const float SideMargin = 0.9f;
     private const float BackMargin = 0.8f;
 
@@ -31,9 +32,14 @@ internal static class CrewStandLayout
         int rows = Math.Max(1, (int)MathF.Round(MathF.Sqrt(capacity / 1.3f)));
         int columns = (capacity + rows - 1) / rows;
         float frontMargin = WorkerTemplate.FrontReach * WorkerLooks.MaxSize;
-        float dx = Spacing(width - (SideMargin * 2f), columns - 1 + (rows > 1 ? 0.5f : 0f), MinSpacingX);
-        float dz = Spacing(width - frontMargin - BackMargin, rows - 1, MinSpacingZ);
-        float rowCenter = center + ((frontMargin - BackMargin) * 0.5f);
+        float dx = Spacing(width - (SideMargin * 2f), columns - 1 + (rows > 1 ? 0.5f : 0f), MinSpacingX, MaxSpacingX);
+        float dz = Spacing(width - frontMargin - BackMargin, rows - 1, MinSpacingZ, MaxSpacingZ);
+
+        // A little in front of the middle, where the camera looks, as far as the front row's swing allows.
+        float depth = (rows - 1) * dz;
+        float front = center - (width * 0.5f) + frontMargin;
+        float back = center + (width * 0.5f) - BackMargin;
+        float rowCenter = Math.Clamp(center - (0.5f * scale), front + (depth * 0.5f), Math.Max(front + (depth * 0.5f), back - (depth * 0.5f)));
         var stands = new Vector3[capacity];
         int n = 0;
         for (int row = 0; row < rows && n < capacity; row++)
@@ -57,5 +63,5 @@ internal static class CrewStandLayout
         return stands;
     }
 
-    private static float Spacing(float span, float gaps, float least) => gaps <= 0f ? 0f : Math.Clamp(span / gaps, least, MaxSpacing);
+    private static float Spacing(float span, float gaps, float least, float most) => gaps <= 0f ? 0f : Math.Clamp(span / gaps, least, most);
 }

@@ -20,7 +20,8 @@ internal static class WallFragmentTemplate
     public const string Levels = "Levels";
 
     // Tops of the strata from the fragment's top down; the last band ends at the fragment's bottom.
-    private static readonly float[] s_bands = [0f, 6f, 13f, 21f, 27f, 35f, 42f, 49f, 56f, 62f, 70f, 77f, 84f, 91f];
+    private static readonly float[] s_bands =
+    [0f, 5f, 11f, 16.5f, 22f, 27f, 33f, 38.5f, 44f, 49f, 55f, 60.5f, 66f, 71f, 77f, 82.5f, 88f, 93f];
     private static readonly Dictionary<int, FragmentMeshes> s_meshes = new();
 
     public static string AssetName(int fragmentId) => $"MapDigFragment{fragmentId}";
@@ -97,7 +98,7 @@ internal static class WallFragmentTemplate
             b.Box(new Vector3(0f, y, z - 0.12f), new Vector3(outer * 2f, 0.3f, 0.24f), p.Trim, bottom: false);
         }
 
-        for (int i = 0; i < 16; i++)
+        for (int i = 0; i < 20; i++)
         {
             float x = ((float)random.NextDouble() - 0.5f) * (outer * 2f - 1.5f);
             float y = -1.5f - ((float)random.NextDouble() * (FragmentHeight - 3f));
@@ -105,7 +106,7 @@ internal static class WallFragmentTemplate
             bool gem = i % 4 == 0;
             LowPolyMeshBuilder target = gem && p.AccentGlows ? glow : b;
             target.At(new Vector3(x, y, z), new Vector3(-90f, (float)random.NextDouble() * 90f, 0f));
-            target.Prism(new Vector3(0f, 0f, 0f), size, gem ? 0f : size * 0.6f, size * 0.7f, gem ? 4 : 6, gem ? p.Accent : p.Rock, PitProps.Lighter(gem ? p.Accent : p.Rock));
+            target.Prism(Vector3.Zero, size, 0f, size * (gem ? 0.9f : 0.6f), 4, gem ? p.Accent : p.Rock, PitProps.Lighter(gem ? p.Accent : p.Rock));
             target.Placement = Matrix4x4.Identity;
         }
     }
@@ -125,21 +126,22 @@ internal static class WallFragmentTemplate
                 float bottom = band + 1 < s_bands.Length ? -s_bands[band + 1] : -FragmentHeight;
                 Color color = BandColor(p, band + level);
                 b.Decal(new Vector3(x, bottom, front), new Vector3(x, top, front), new Vector3(x, top, back), new Vector3(x, bottom, back), new Vector3(-side, 0f, 0f), color);
-                b.Decal(new Vector3(x, bottom, front), new Vector3(x, top, front), new Vector3(xo, top, front), new Vector3(xo, bottom, front), -Vector3.UnitZ, PitProps.Darker(color));
             }
 
-            for (float y = -7f - (level * 2f); y > -FragmentHeight; y -= 14f)
+            b.Decal(new Vector3(x, -FragmentHeight, front), new Vector3(x, 0f, front), new Vector3(xo, 0f, front), new Vector3(xo, -FragmentHeight, front), -Vector3.UnitZ, PitProps.Darker(p.Soil));
+
+            for (float y = -12f - (level * 3f); y > -FragmentHeight; y -= 24.5f)
             {
                 b.Box(new Vector3(x - (side * 0.12f), y, (front + back) * 0.5f), new Vector3(0.24f, 0.3f, back - front), p.Trim, bottom: false);
             }
 
-            for (int i = 0; i < 5; i++)
+            for (int i = 0; i < 6; i++)
             {
                 float y = -2f - ((float)random.NextDouble() * (FragmentHeight - 4f));
                 float z = front + 1f + ((float)random.NextDouble() * (back - front - 2f));
                 float size = 0.3f + ((float)random.NextDouble() * 0.4f);
                 b.At(new Vector3(x, y, z), new Vector3(0f, 0f, side * 90f));
-                b.Prism(Vector3.Zero, size, size * 0.6f, size * 0.6f, 5, p.Rock, PitProps.Lighter(p.Rock));
+                b.Prism(Vector3.Zero, size, 0f, size * 0.6f, 4, p.Rock, PitProps.Lighter(p.Rock));
                 b.Placement = Matrix4x4.Identity;
             }
         }

@@ -11,14 +11,14 @@ internal static class WorkerLooks
 {
     private static readonly WorkerLook[] s_looks =
     [
-        new(0.9f, Hex("F5C9A0"), Hex("F2A65A"), Hex("5B7DB1"), Hex("EDE3C8"), 0, Hex("A9A39A"), Hex("B07A45"), 0.85f),
-        new(0.97f, Hex("D9A377"), Hex("E8574A"), Hex("4E5D7A"), Hex("F7C948"), 1, Hex("C3C8D0"), Hex("A66E3C"), 0.95f),
-        new(1.04f, Hex("F0D2B4"), Hex("4FA3E0"), Hex("3E4A66"), Hex("F6F6F2"), 2, Hex("D5DAE2"), Hex("8E5A34"), 1f),
-        new(1.1f, Hex("B9825A"), Hex("62BF6A"), Hex("5A4A3A"), Hex("F08A3C"), 3, Hex("E25A4A"), Hex("6E4A30"), 1.08f),
-        new(1.16f, Hex("F5C9A0"), Hex("9B6ED8"), Hex("3A3552"), Hex("8E96A6"), 4, Hex("7E8796"), Hex("4E3A2E"), 1.15f),
-        new(1.22f, Hex("D9A377"), Hex("F2D04A"), Hex("4A4A5A"), Hex("4C5A78"), 5, Hex("F2C74A"), Hex("3E3A44"), 1.22f),
-        new(1.28f, Hex("F0D2B4"), Hex("36C2B4"), Hex("2E4A5A"), Hex("F4C542"), 6, Hex("7FE3F5"), Hex("E8E0D0"), 1.3f),
-        new(1.34f, Hex("B9825A"), Hex("F26FA8"), Hex("4A2E4A"), Hex("FFD45A"), 7, Hex("F04E6A"), Hex("F6E7B8"), 1.4f),
+        new(0.92f, Hex("F5C9A0"), Hex("F2A65A"), Hex("5B7DB1"), Hex("EDE3C8"), 0, Hex("A9A39A"), Hex("B07A45"), 0.85f),
+        new(0.96f, Hex("D9A377"), Hex("E8574A"), Hex("4E5D7A"), Hex("F7C948"), 1, Hex("C3C8D0"), Hex("A66E3C"), 0.95f),
+        new(0.99f, Hex("F0D2B4"), Hex("4FA3E0"), Hex("3E4A66"), Hex("F6F6F2"), 2, Hex("D5DAE2"), Hex("8E5A34"), 1f),
+        new(1.02f, Hex("B9825A"), Hex("62BF6A"), Hex("5A4A3A"), Hex("F08A3C"), 3, Hex("E25A4A"), Hex("6E4A30"), 1.08f),
+        new(1.06f, Hex("F5C9A0"), Hex("9B6ED8"), Hex("3A3552"), Hex("8E96A6"), 4, Hex("7E8796"), Hex("4E3A2E"), 1.15f),
+        new(1.09f, Hex("D9A377"), Hex("F2D04A"), Hex("4A4A5A"), Hex("4C5A78"), 5, Hex("F2C74A"), Hex("3E3A44"), 1.22f),
+        new(1.13f, Hex("F0D2B4"), Hex("36C2B4"), Hex("2E4A5A"), Hex("F4C542"), 6, Hex("7FE3F5"), Hex("E8E0D0"), 1.3f),
+        new(1.16f, Hex("B9825A"), Hex("F26FA8"), Hex("4A2E4A"), Hex("FFD45A"), 7, Hex("F04E6A"), Hex("F6E7B8"), 1.4f),
     ];
 
     public static int Count => s_looks.Length;

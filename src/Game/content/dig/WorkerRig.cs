@@ -28,7 +28,7 @@ internal static class WorkerRig
     public static readonly Vector3 PickHead = new(0f, -1.2f, 0f);
 
     /// <summary>Height of the hud point above the feet, over the tallest helmet.</summary>
-    public const float TopHudHeight = 1.75f;
+    public const float TopHudHeight = 1.65f;
 
     /// <summary>Normalised times of the swing: the raise peaks at the wield moment, the strike lands at the dig moment.</summary>
     public const float WieldTime = 0.4f;

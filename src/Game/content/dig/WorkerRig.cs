@@ -34,13 +34,14 @@ internal static class WorkerRig
     public const float WieldTime = 0.4f;
     public const float StrikeTime = 0.6f;
 
-    // The swing's keys: time, arm angle, torso lean, body bob, torso squash.
+    // The swing's keys: time, arm angle, torso lean, body bob, torso squash. At the wield moment
+    // arms and torso add up to 180 degrees, the pick straight overhead; then it winds back a little.
     public static readonly WorkerSwingKey[] SwingKeys =
     [
         new(0f, 78f, 4f, 0f, 1f),
         new(0.2f, 135f, -4f, 0.02f, 1f),
-        new(WieldTime, 205f, -12f, 0.05f, 1f),
-        new(0.47f, 196f, -10f, 0.04f, 1f),
+        new(WieldTime, 190f, -10f, 0.05f, 1f),
+        new(0.47f, 198f, -8f, 0.035f, 1f),
         new(StrikeTime, 50f, 18f, -0.04f, 0.93f),
         new(0.72f, 60f, 12f, -0.02f, 0.97f),
         new(1f, 78f, 4f, 0f, 1f),

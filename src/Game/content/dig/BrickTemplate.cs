@@ -28,6 +28,7 @@ internal static class BrickTemplate
 
     private static readonly Color s_face = Shade(1f);
     private static readonly Color s_joint = Shade(0.8f);
+    private static readonly Color s_patch = Shade(0.93f);
     private static readonly Color s_crack = Shade(0.42f);
     private static readonly Color s_chip = Shade(0.58f);
     private static readonly int[] s_topCracks = [0, 2, 4, 7];
@@ -81,6 +82,8 @@ internal static class BrickTemplate
             {
                 AddJoints(b, side);
             }
+
+            AddPatches(b);
 
             for (int i = 0; i < s_topCracks[^1]; i++)
             {
@@ -163,6 +166,20 @@ internal static class BrickTemplate
                 line[1] = faceCenter + (along * x) + new Vector3(0f, high - Center.Y, 0f);
                 b.Streak(line, 0.06f, outward, s_joint);
             }
+        }
+    }
+
+    // Worn patches on the top face, so the floor the crew stands on is not a bare plane.
+    private static void AddPatches(LowPolyMeshBuilder b)
+    {
+        var random = new Random(733);
+        for (int i = 0; i < 7; i++)
+        {
+            float x = ((float)random.NextDouble() - 0.5f) * (Width - 2.4f);
+            float z = Center.Z + (((float)random.NextDouble() - 0.5f) * (Width - 2.4f));
+            float r = 0.25f + ((float)random.NextDouble() * 0.35f);
+            float y = Lift * 0.5f;
+            b.Decal(new Vector3(x - r, y, z), new Vector3(x - (r * 0.3f), y, z + (r * 0.8f)), new Vector3(x + r, y, z + (r * 0.2f)), new Vector3(x + (r * 0.4f), y, z - (r * 0.7f)), EngineMath.Up, s_patch);
         }
     }
 

@@ -7,11 +7,11 @@ internal static class DigPalettes
 {
     private static readonly DigPalette[] s_palettes =
     [
-        new(Hex("7CC45A"), Hex("8A5A3B"), Hex("74492F"), Hex("86573A"), Hex("C98B4F"), Hex("F6D64A"), Hex("A39A8C"), false),
-        new(Hex("EBB46C"), Hex("B8613A"), Hex("9C4C33"), Hex("B25E3F"), Hex("7E5236"), Hex("6DBE7B"), Hex("D98C5F"), false),
-        new(Hex("9BC27A"), Hex("80848D"), Hex("5E626C"), Hex("6E737E"), Hex("D0A060"), Hex("F0E6C8"), Hex("B7BBC4"), false),
-        new(Hex("F2F7FF"), Hex("8DB9DD"), Hex("4F7CA6"), Hex("6491BA"), Hex("E8EEF6"), Hex("BDEBFF"), Hex("C9DDF0"), false),
-        new(Hex("6B555C"), Hex("4E3C44"), Hex("4A3940"), Hex("5A444C"), Hex("8C6A5A"), Hex("FF9A3C"), Hex("7A5E66"), true),
+        new(Hex("7CC45A"), Hex("8A5A3B"), Hex("7A4C31"), Hex("946342"), Hex("C98B4F"), Hex("F6D64A"), Hex("A39A8C"), false),
+        new(Hex("EBB46C"), Hex("B8613A"), Hex("9C4C33"), Hex("BA6744"), Hex("7E5236"), Hex("6DBE7B"), Hex("D98C5F"), false),
+        new(Hex("9BC27A"), Hex("8E8A86"), Hex("777A84"), Hex("8A8D96"), Hex("D0A060"), Hex("F0E6C8"), Hex("B7BBC4"), false),
+        new(Hex("F2F7FF"), Hex("8DB9DD"), Hex("557FA8"), Hex("729DC4"), Hex("E8EEF6"), Hex("BDEBFF"), Hex("C9DDF0"), false),
+        new(Hex("6B555C"), Hex("5A464E"), Hex("54414A"), Hex("68505A"), Hex("8C6A5A"), Hex("FF9A3C"), Hex("7A5E66"), true),
     ];
 
     public static int Count => s_palettes.Length;

@@ -23,6 +23,7 @@ internal static class WallFragmentTemplate
     private static readonly float[] s_bands =
     [0f, 5f, 11f, 16.5f, 22f, 27f, 33f, 38.5f, 44f, 49f, 55f, 60.5f, 66f, 71f, 77f, 82.5f, 88f, 93f];
     private static readonly Dictionary<int, FragmentMeshes> s_meshes = new();
+    private static readonly Color s_lantern = Color.FromHex("FFD77A");
 
     public static string AssetName(int fragmentId) => $"MapDigFragment{fragmentId}";
 
@@ -34,10 +35,7 @@ internal static class WallFragmentTemplate
         FragmentMeshes meshes = MeshesFor(fragmentId, levels);
         var root = new GameObject(AssetName(fragmentId));
         AddRenderer(GameObject.Create("Back", root.Transform), meshes.Back, DigMaterials.Painted);
-        if (meshes.Glow.VertexCount > 0)
-        {
-            AddRenderer(GameObject.Create("Glow", root.Transform), meshes.Glow, DigMaterials.Glow);
-        }
+        AddRenderer(GameObject.Create("Glow", root.Transform), meshes.Glow, DigMaterials.Glow);
 
         GameObject parts = GameObject.Create(Levels, root.Transform);
         for (int i = 0; i < meshes.Sides.Length; i++)
@@ -92,10 +90,20 @@ internal static class WallFragmentTemplate
             b.Quad(new Vector3(-outer, bottom, z), new Vector3(-outer, top, z), new Vector3(outer, top, z), new Vector3(outer, bottom, z), BandColor(p, band));
         }
 
-        // Timber beams every 14 units and stones sticking out between them.
+        // A timber frame: beams every 14 units on posts, with a lantern where they meet.
+        Color post = PitProps.Darker(p.Trim);
+        for (int i = -1; i <= 1; i += 2)
+        {
+            b.Box(new Vector3(i * outer * 0.45f, -FragmentHeight * 0.5f, z - 0.14f), new Vector3(0.34f, FragmentHeight, 0.28f), post, bottom: false);
+        }
+
         for (float y = -7f; y > -FragmentHeight; y -= 14f)
         {
             b.Box(new Vector3(0f, y, z - 0.12f), new Vector3(outer * 2f, 0.3f, 0.24f), p.Trim, bottom: false);
+            for (int i = -1; i <= 1; i += 2)
+            {
+                glow.Box(new Vector3(i * outer * 0.45f, y - 0.45f, z - 0.4f), new Vector3(0.22f, 0.3f, 0.22f), s_lantern, bottom: false);
+            }
         }
 
         for (int i = 0; i < 20; i++)
@@ -153,6 +161,6 @@ internal static class WallFragmentTemplate
     {
         0 => p.Wall,
         1 => p.Band,
-        _ => Color.Lerp(p.Wall, p.Soil, 0.5f),
+        _ => Color.Lerp(p.Band, p.Soil, 0.6f),
     };
 }

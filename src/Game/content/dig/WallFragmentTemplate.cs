@@ -102,7 +102,8 @@ internal static class WallFragmentTemplate
             b.Box(new Vector3(0f, y, z - 0.12f), new Vector3(outer * 2f, 0.3f, 0.24f), p.Trim, bottom: false);
             for (int i = -1; i <= 1; i += 2)
             {
-                glow.Box(new Vector3(i * outer * 0.45f, y - 0.45f, z - 0.4f), new Vector3(0.22f, 0.3f, 0.22f), s_lantern, bottom: false);
+                float x = i * outer * 0.45f;
+                glow.Decal(new Vector3(x - 0.12f, y - 0.62f, z - 0.3f), new Vector3(x - 0.12f, y - 0.3f, z - 0.3f), new Vector3(x + 0.12f, y - 0.3f, z - 0.3f), new Vector3(x + 0.12f, y - 0.62f, z - 0.3f), -Vector3.UnitZ, s_lantern);
             }
         }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using KyGF.Engine;
 using KyGF.Framework;
 
@@ -14,33 +15,27 @@ public static class DigContent
     /// <summary>The worker prefixes of the player models; every model shows the same figures.</summary>
     public static readonly string[] WorkerPrefixes = [WorkerTemplate.Prefix, "WorkerPlayerMC", "WorkerPlayerRoblox"];
 
-    public static int PitCount => DigPalettes.Count;
-
-    public static int BrickKindCount => BrickKinds.Count;
-
-    public static int WorkerLevelCount => WorkerLooks.Count;
-
     /// <summary>Registers every template of the dig scene under its asset path.</summary>
     public static void Register(ResourceComponent resources)
     {
-        for (int id = 1; id <= PitCount; id++)
+        for (int id = 1; id <= DigPalettes.Count; id++)
         {
             Add(resources, PitTemplate.Create(id));
             Add(resources, WallFragmentTemplate.Create(id));
         }
 
-        for (int kind = 1; kind <= BrickKindCount; kind++)
+        for (int kind = 1; kind <= BrickKinds.Count; kind++)
         {
             Add(resources, BrickTemplate.Create(kind));
             Add(resources, EffectTemplates.Break(kind));
         }
 
-        for (int level = 1; level <= WorkerLevelCount; level++)
+        for (int level = 1; level <= WorkerLooks.Count; level++)
         {
             Prefab worker = WorkerTemplate.Create(level);
             foreach (string prefix in WorkerPrefixes)
             {
-                resources.RegisterAsset(AssetUtility.GetEntityAsset(prefix + level.ToString(System.Globalization.CultureInfo.InvariantCulture)), () => worker);
+                resources.RegisterAsset(AssetUtility.GetEntityAsset(prefix + level.ToString(CultureInfo.InvariantCulture)), () => worker);
             }
         }
 

@@ -35,13 +35,13 @@ internal static class EffectTemplates
 
     private static Mesh Chunk => s_chunk ??= Rock("Chunk", Color.White);
 
-    private static Mesh Dust => s_dust ??= Rock("Dust", new Color(0.93f, 0.88f, 0.8f));
+    private static Mesh Dust => s_dust ??= Ball("Dust", new Color(0.93f, 0.88f, 0.8f));
 
     private static Mesh Spark => s_spark ??= Diamond("Spark", new Color(1f, 0.93f, 0.62f));
 
     private static Mesh Star => s_star ??= Diamond("Star", new Color(1f, 0.82f, 0.3f));
 
-    private static Mesh Flash => s_flash ??= Ball("Flash");
+    private static Mesh Flash => s_flash ??= Ball("Flash", Color.White);
 
     // The burst plays at the brick's top centre; chunks start inside the slab and fly up and out.
     private static GameObject BuildBreak(int kind)
@@ -121,12 +121,12 @@ internal static class EffectTemplates
         return b.Build(name);
     }
 
-    private static Mesh Ball(string name)
+    private static Mesh Ball(string name, Color color)
     {
         var b = new LowPolyMeshBuilder();
-        b.Prism(new Vector3(0f, 0.2f, 0f), 0.5f, 0.3f, 0.4f, 8, Color.White, Color.White);
+        b.Prism(new Vector3(0f, 0.2f, 0f), 0.5f, 0.3f, 0.4f, 8, color, color);
         b.At(Vector3.Zero, new Vector3(180f, 0f, 0f));
-        b.Prism(new Vector3(0f, 0.2f, 0f), 0.5f, 0.3f, 0.4f, 8, Color.White, Color.White);
+        b.Prism(new Vector3(0f, 0.2f, 0f), 0.5f, 0.3f, 0.4f, 8, color, color);
         return b.Build(name);
     }
 }

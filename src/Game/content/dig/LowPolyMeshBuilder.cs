@@ -22,8 +22,6 @@ internal sealed class LowPolyMeshBuilder
 
     public Matrix4x4 Placement { get; set; } = Matrix4x4.Identity;
 
-    public int TriangleCount => _triangles.Count / 3;
-
     /// <summary>Places the shapes that follow at a position, turned by Euler angles in degrees.</summary>
     public LowPolyMeshBuilder At(Vector3 position, Vector3 eulerDegrees = default)
     {

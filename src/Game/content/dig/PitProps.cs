@@ -102,7 +102,6 @@ internal static class PitProps
 
         b.Placement = Matrix4x4.Identity;
         b.Box(new Vector3(0f, height - 0.1f, z - 0.3f), new Vector3((x * 2f) + 0.6f, 0.34f, 0.34f), p.Trim);
-        b.Box(new Vector3(0f, height * 0.55f, z - 0.1f), new Vector3(x * 2f, 0.22f, 0.22f), dark);
         b.At(new Vector3(0f, height + 0.35f, z - 0.3f), new Vector3(0f, 0f, 90f));
         b.Prism(Vector3.Zero, 0.6f, 0.6f, 0.22f, 8, dark, p.Rock);
         b.Placement = Matrix4x4.Identity;

@@ -20,9 +20,7 @@ internal static class WorkerTemplate
     public const string TopHud = "TopHud";
     public const string WeaponTrail = "WeaponTrail";
 
-    /// <summary>Width of a figure at size 1 across its arms, and its reach from behind the back to the pick's tip at the strike.</summary>
-    public const float Width = 0.8f;
-    public const float BackReach = 0.5f;
+    /// <summary>How far in front of its stand a figure of size 1 reaches with the pick's tip at the strike.</summary>
     public const float FrontReach = 1.35f;
 
     private static readonly Color s_eye = Color.FromHex("3B2F2F");

@@ -35,7 +35,7 @@ internal static class EffectTemplates
 
     private static Mesh Chunk => s_chunk ??= Rock("Chunk", Color.White);
 
-    private static Mesh Dust => s_dust ??= Ball("Dust", new Color(0.93f, 0.88f, 0.8f));
+    private static Mesh Dust => s_dust ??= Puff("Dust", new Color(0.93f, 0.88f, 0.8f));
 
     private static Mesh Spark => s_spark ??= Diamond("Spark", new Color(1f, 0.93f, 0.62f));
 
@@ -118,6 +118,16 @@ internal static class EffectTemplates
         b.Prism(new Vector3(0f, 0.25f, 0f), 0.5f, 0f, 0.5f, 4, color, color);
         b.At(Vector3.Zero, new Vector3(180f, 0f, 0f));
         b.Prism(new Vector3(0f, 0.25f, 0f), 0.5f, 0f, 0.5f, 4, color, color);
+        return b.Build(name);
+    }
+
+    // A soft cloud: two flat six-sided cones base to base.
+    private static Mesh Puff(string name, Color color)
+    {
+        var b = new LowPolyMeshBuilder();
+        b.Prism(new Vector3(0f, 0.17f, 0f), 0.5f, 0f, 0.34f, 6, color, color);
+        b.At(Vector3.Zero, new Vector3(180f, 0f, 0f));
+        b.Prism(new Vector3(0f, 0.17f, 0f), 0.5f, 0f, 0.34f, 6, Color.Lerp(color, new Color(0.6f, 0.58f, 0.55f), 0.2f), color);
         return b.Build(name);
     }
 

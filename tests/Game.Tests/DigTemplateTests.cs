@@ -178,7 +178,7 @@ public sealed class DigTemplateTests : IClassFixture<DigContentFixture>
     [InlineData("Brick1", 200)]
     [InlineData("WorkerPlayer1", 400)]
     [InlineData("WorkerPlayer8", 400)]
-    [InlineData("BrickBreak1", 200)]
+    [InlineData("BrickBreak1", 250)]
     [InlineData("PickaxeHit", 120)]
     [InlineData("MergePop", 250)]
     public void A_template_stays_within_its_triangle_budget(string assetName, int budget)

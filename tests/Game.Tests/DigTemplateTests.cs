@@ -171,8 +171,8 @@ public sealed class DigTemplateTests : IClassFixture<DigContentFixture>
     }
 
     [Theory]
-    [InlineData("DigMap1", 1600)]
-    [InlineData("DigMap5", 1600)]
+    [InlineData("DigMap1", 1000)]
+    [InlineData("DigMap5", 1000)]
     [InlineData("MapDigFragment1", 1100)]
     [InlineData("MapDigFragment4", 1100)]
     [InlineData("Brick1", 200)]

@@ -15,7 +15,7 @@ namespace KyGF;
 public static class LevelScenery
 {
     /// <summary>Light that reaches every surface from all sides: a soft, slightly warm grey.</summary>
-    public static readonly Color Ambient = new(0.46f, 0.44f, 0.48f);
+    public static readonly Color Ambient = new(0.5f, 0.48f, 0.52f);
 
     private const float Reach = 120f;
     private const float CliffDepth = 8f;
@@ -28,7 +28,7 @@ public static class LevelScenery
         light.Transform.Rotation = EngineMath.Euler(52f, 18f, 0f);
         DirectionalLight key = light.AddComponent<DirectionalLight>();
         key.Color = new Color(1f, 0.95f, 0.86f);
-        key.Intensity = 0.66f;
+        key.Intensity = 0.62f;
         RenderRegistry.Current.AmbientColor = Ambient;
 
         List<ConfigDigMap> maps = PitLevels.Current.Maps;

@@ -15,7 +15,7 @@ internal static class PitProps
     {
         Headframe(palette, outerHalfWidth, lit);
         var random = new Random(7919 * pitId);
-        for (int i = 0; i < 26; i++)
+        for (int i = 0; i < 16; i++)
         {
             Vector3 at = Spot(random, outerHalfWidth, frontLine);
             float size = 0.6f + ((float)random.NextDouble() * 0.9f);
@@ -79,8 +79,8 @@ internal static class PitProps
                 lit.Prism(new Vector3(size * 0.35f, size * 0.45f, 0.1f), size * 0.18f, 0f, size * 0.9f, 5, Lighter(p.Accent), p.Accent);
                 break;
             default:
-                glow.Prism(new Vector3(0f, 0.03f, 0f), size * 0.8f, size * 0.8f, 0.06f, 7, p.Accent, Lighter(p.Accent));
-                lit.Prism(new Vector3(0f, 0.05f, 0f), size * 0.95f, size * 0.85f, 0.08f, 7, p.Rock, p.Rock);
+                glow.Prism(new Vector3(0f, 0.085f, 0f), size * 0.8f, size * 0.8f, 0.03f, 6, p.Accent, Lighter(p.Accent));
+                lit.Prism(new Vector3(0f, 0.05f, 0f), size * 0.95f, size * 0.85f, 0.08f, 6, p.Rock, p.Rock);
                 break;
         }
     }

@@ -85,6 +85,28 @@ internal static class PitProps
         }
     }
 
+    /// <summary>
+    /// What rides on the crew platform at the back corners of the smallest brick, clear of the
+    /// stands: a lantern post on either side, a bucket and a crate of tools.
+    /// </summary>
+    public static void PlatformGear(DigPalette p, float scale, LowPolyMeshBuilder b, LowPolyMeshBuilder glow)
+    {
+        float x = (BrickTemplate.Width * 0.5f * scale) - 0.45f;
+        float z = (BrickTemplate.Center.Z * scale) + (BrickTemplate.Width * 0.5f * scale) - 0.45f;
+        Color wood = Darker(p.Trim);
+        var lamp = Color.FromHex("FFD77A");
+        for (int side = -1; side <= 1; side += 2)
+        {
+            b.Box(new Vector3(side * x, 0.7f, z), new Vector3(0.14f, 1.4f, 0.14f), wood, bottom: false);
+            b.Box(new Vector3(side * (x - 0.15f), 1.38f, z), new Vector3(0.4f, 0.08f, 0.08f), wood, bottom: false);
+            glow.Box(new Vector3(side * (x - 0.3f), 1.18f, z), new Vector3(0.18f, 0.24f, 0.18f), lamp, bottom: false);
+        }
+
+        b.Prism(new Vector3(-x + 0.7f, 0.22f, z - 0.2f), 0.2f, 0.25f, 0.44f, 6, Color.FromHex("8E98A6"), Color.FromHex("5E5048"));
+        b.TaperedBox(new Vector3(x - 0.8f, 0.22f, z - 0.15f), new Vector3(0.7f, 0.44f, 0.5f), new Vector2(0.7f, 0.5f), p.Trim, Lighter(p.Trim), bottom: false);
+        b.Box(new Vector3(x - 0.8f, 0.5f, z - 0.15f), new Vector3(0.08f, 0.12f, 0.6f), Color.FromHex("B0B4BC"), bottom: false);
+    }
+
     // Two timber legs with a cross beam and a pulley over the back of the shaft.
     private static void Headframe(DigPalette p, float outerHalfWidth, LowPolyMeshBuilder b)
     {

@@ -43,6 +43,9 @@ internal static class PitTemplate
         levelParts.AddComponent<MapDigLevelComp>();
 
         GameObject platform = GameObject.Create(PlayerRoot, root.Transform);
+        GameObject gear = GameObject.Create("Gear", platform.Transform);
+        Show(gear, meshes.Gear, DigMaterials.Painted);
+        Show(GameObject.Create("Lanterns", gear.Transform), meshes.Lanterns, DigMaterials.Glow);
         for (int a = 0; a < levels.Length; a++)
         {
             Transform level = GameObject.Create(Name("Level{0}", a), platform.Transform).Transform;
@@ -93,7 +96,16 @@ internal static class PitTemplate
         var lit = new LowPolyMeshBuilder();
         var glow = new LowPolyMeshBuilder();
         PitProps.Build(pitId, palette, outer, front, lit, glow);
-        var meshes = new PitMeshes(levels, lit.Build(AssetName(pitId) + " surroundings"), glow.Build(AssetName(pitId) + " glow"), ledges);
+        var gear = new LowPolyMeshBuilder();
+        var lanterns = new LowPolyMeshBuilder();
+        PitProps.PlatformGear(palette, levels.Length > 0 ? levels[0].Scale : 1f, gear, lanterns);
+        var meshes = new PitMeshes(
+            levels,
+            lit.Build(AssetName(pitId) + " surroundings"),
+            glow.Build(AssetName(pitId) + " glow"),
+            ledges,
+            gear.Build(AssetName(pitId) + " gear"),
+            lanterns.Build(AssetName(pitId) + " lanterns"));
         s_meshes[pitId] = meshes;
         return meshes;
     }

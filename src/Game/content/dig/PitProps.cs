@@ -15,7 +15,7 @@ internal static class PitProps
     {
         Headframe(palette, outerHalfWidth, lit);
         var random = new Random(7919 * pitId);
-        for (int i = 0; i < 16; i++)
+        for (int i = 0; i < 14; i++)
         {
             Vector3 at = Spot(random, outerHalfWidth, frontLine);
             float size = 0.6f + ((float)random.NextDouble() * 0.9f);

@@ -120,6 +120,21 @@ public sealed class DigTemplateTests : IClassFixture<DigContentFixture>
     }
 
     [Fact]
+    public void Every_brick_of_a_map_is_lighter_than_the_walls_of_its_shaft()
+    {
+        foreach (ConfigDigMap map in _content.Dig.Maps)
+        {
+            DigPalette walls = DigPalettes.For(map.MapFragmentEntity);
+            float darkest = Math.Max(Luminance(walls.Wall), Luminance(walls.Band));
+            foreach (ConfigDigBrick layer in map.Bricks)
+            {
+                float brick = Luminance(BrickKinds.Material(layer.Brick.MainEntityId).Color);
+                Assert.True(brick > darkest + 0.05f, $"map {map.MapId}: brick {layer.Brick.MainEntityId} ({brick}) against walls ({darkest})");
+            }
+        }
+    }
+
+    [Fact]
     public void The_damage_stages_crack_more_and_more()
     {
         Transform level = DigContentFixture.Instantiate("Brick1").Transform.Find("Level")!;
@@ -220,6 +235,8 @@ public sealed class DigTemplateTests : IClassFixture<DigContentFixture>
             }
         }
     }
+
+    private static float Luminance(Color c) => (0.2126f * c.R) + (0.7152f * c.G) + (0.0722f * c.B);
 
     // The least distance from the middle of the opening to a drawn side part.
     private static float InnerEdge(Transform levels)

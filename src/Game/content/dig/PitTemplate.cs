@@ -26,7 +26,7 @@ internal static class PitTemplate
 
     public static Prefab Create(int pitId) => new(AssetName(pitId), () => Build(pitId, PitLevels.ForPit(PitLevels.Current, pitId)));
 
-    public static GameObject Build(int pitId, PitLevel[] levels)
+    private static GameObject Build(int pitId, PitLevel[] levels)
     {
         PitMeshes meshes = MeshesFor(pitId, levels);
         var root = new GameObject(AssetName(pitId));

@@ -30,7 +30,7 @@ internal static class WallFragmentTemplate
     public static Prefab Create(int fragmentId) =>
         new(AssetName(fragmentId), () => Build(fragmentId, PitLevels.ForFragment(PitLevels.Current, fragmentId)));
 
-    public static GameObject Build(int fragmentId, PitLevel[] levels)
+    private static GameObject Build(int fragmentId, PitLevel[] levels)
     {
         FragmentMeshes meshes = MeshesFor(fragmentId, levels);
         var root = new GameObject(AssetName(fragmentId));

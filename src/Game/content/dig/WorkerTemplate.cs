@@ -57,7 +57,7 @@ internal static class WorkerTemplate
         Part("Head", torso, WorkerRig.NeckPosition, meshes.Head);
         Transform arms = Part("Arms", torso, WorkerRig.ShoulderPosition, meshes.Arms);
         arms.LocalRotation = WorkerRig.ArmRotation(WorkerRig.SwingKeys[0].ArmAngle);
-        Transform trail = Part(WeaponTrail, arms, Vector3.Zero, TrailMesh);
+        Transform trail = Part(WeaponTrail, arms, Vector3.Zero, TrailMesh, DigMaterials.Trail);
         trail.GameObject.SetActive(false);
         GameObject.Create(AttackPoint, root.Transform).Transform.LocalPosition = WorkerRig.StrikePoint(look.Size);
         GameObject.Create(TopHud, root.Transform).Transform.LocalPosition = new Vector3(0f, WorkerRig.TopHudHeight * look.Size, 0f);
@@ -65,7 +65,7 @@ internal static class WorkerTemplate
         return root;
     }
 
-    private static Transform Part(string name, Transform parent, Vector3 position, Mesh? mesh)
+    private static Transform Part(string name, Transform parent, Vector3 position, Mesh? mesh, Material? material = null)
     {
         GameObject go = GameObject.Create(name, parent);
         go.Transform.LocalPosition = position;
@@ -73,7 +73,7 @@ internal static class WorkerTemplate
         {
             MeshRenderer renderer = go.AddComponent<MeshRenderer>();
             renderer.Mesh = mesh;
-            renderer.Material = mesh == s_trail ? DigMaterials.Trail : DigMaterials.Painted;
+            renderer.Material = material ?? DigMaterials.Painted;
         }
 
         return go.Transform;

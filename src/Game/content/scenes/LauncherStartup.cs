@@ -1,0 +1,75 @@
+using System.Collections;
+using KyGF.Engine;
+using KyGF.Framework;
+
+namespace KyGF;
+
+/// <summary>
+/// The launcher's work after its first frame is on screen: the configuration into its
+/// holders, the data-row types, the content's templates, the main font asset, and then the
+/// procedures with <see cref="ProcedureLaunch"/> as entrance. A configuration with problems
+/// is not installed and stops start-up, with the splash screen saying so.
+/// </summary>
+public sealed class LauncherStartup : Behaviour
+{
+    public const string MainFontAsset = "Assets/GameMain/Fonts/Main.ttf";
+
+    /// <summary>A language for this run only, standing in for the stored choice.</summary>
+    public string? LanguageChoice { get; set; }
+
+    protected override void Start() => StartRoutine(AfterFirstFrame());
+
+    private IEnumerator AfterFirstFrame()
+    {
+        yield return WaitForEndOfFrame.Instance;
+        InstallConfiguration();
+        if (GameEntry.DataTable is { } dataTable)
+        {
+            dataTable.RegisterDataRowType<DREntity>();
+            dataTable.RegisterDataRowType<DRLevel>();
+            dataTable.RegisterDataRowType<DRMusic>();
+            dataTable.RegisterDataRowType<DRSound>();
+            dataTable.RegisterDataRowType<DRUIForm>();
+            dataTable.RegisterDataRowType<DRUISound>();
+        }
+
+        if (GameEntry.Resource is { } resource)
+        {
+            DigContent.Register(resource);
+            UIContent.Register(resource);
+            RegisterMainFont(resource);
+        }
+
+        GameEntry.Procedure?.Initialize(
+            [new ProcedureLaunch { LanguageChoice = LanguageChoice }, new ProcedureSplash(), new ProcedureInitResources(), new ProcedurePreload(), new ProcedureMain()],
+            typeof(ProcedureLaunch));
+    }
+
+    private static void InstallConfiguration()
+    {
+        GameConfigLoadResult config = GameConfigLoader.Load();
+        if (GameSetting.Instance is not { } holder || !config.Install(holder, WorldConfig.Instance))
+        {
+            StartupReport.Fail(GameConfigLoader.ConfigsAssetPath, config.Problems.Count > 0 ? config.Problems[0] : "the configuration is incomplete");
+            return;
+        }
+
+        if (CameraSettingSo.Load(GameConfigLoader.DefaultFolder) is not { } cameraViews)
+        {
+            StartupReport.Fail(GameConfigLoader.ConfigsAssetPath + "/" + CameraSettingSo.FileName, "the camera views can not be read");
+            return;
+        }
+
+        CameraSetting.Instance.Setting = cameraViews;
+    }
+
+    // The text renderer's font asset is the main font file; none when the file is missing, which the preload reports.
+    private static void RegisterMainFont(ResourceComponent resource)
+    {
+        if (AssetFiles.Resolve(MainFontAsset) is { } file && System.IO.File.Exists(file))
+        {
+            var font = new Font("Main SDF", file);
+            resource.RegisterAsset(AssetUtility.GetTMPFontAsset("Main SDF"), () => font);
+        }
+    }
+}

@@ -5,9 +5,9 @@ namespace KyGF;
 
 /// <summary>
 /// The scene the engine starts with: the framework's components, the hub, the game's own
-/// components, the holders of the configuration, the entity, form and sound groups, the
-/// forms' root canvas and the splash screen on top. The configuration and the procedures
-/// follow one frame later (<see cref="LauncherStartup"/>), so the splash shows at once.
+/// components, the holders of the configuration, the forms' root canvas and the splash
+/// screen on top. The groups, the configuration and the procedures follow in the first
+/// frame and after it (<see cref="LauncherStartup"/>), so the splash shows at once.
 /// </summary>
 public static class LauncherScene
 {
@@ -15,8 +15,6 @@ public static class LauncherScene
 
     public const string BuildInfoAsset = "Assets/GameMain/Builtin/BuildInfo.json";
     public const string BuiltinDictionaryAsset = "Assets/GameMain/Builtin/Dictionary.xml";
-
-    public static readonly string[] EntityGroupNames = ["DigMap", "DigMapFragment", "Brick", "DigWorker", "UIEntity", "BrickPiece", "Effect"];
 
     /// <summary>Registers the launcher and the level scenes; <paramref name="languageChoice"/> stands in for the stored language.</summary>
     public static void Register(string? languageChoice)
@@ -39,15 +37,15 @@ public static class LauncherScene
         Add<ConfigComponent>(framework);
         Add<DataNodeComponent>(framework);
         Add<DebuggerComponent>(framework);
-        EntityComponent entity = Add<EntityComponent>(framework);
+        Add<EntityComponent>(framework);
         Add<FsmComponent>(framework);
         Add<ObjectPoolComponent>(framework);
         Add<ProcedureComponent>(framework);
         ResourceComponent resource = Add<ResourceComponent>(framework);
         resource.ResourceMode = ResourceMode.Package;
         Add<SceneComponent>(framework);
-        SoundComponent sound = Add<SoundComponent>(framework);
-        UIComponent ui = Add<UIComponent>(framework);
+        Add<SoundComponent>(framework);
+        Add<UIComponent>(framework).InstanceRoot = FormsCanvas.Build().Transform;
         new GameObject("GameEntry").AddComponent<GameEntry>();
 
         var custom = new GameObject("Custom");
@@ -57,30 +55,14 @@ public static class LauncherScene
         Add<GameDateComponent>(custom);
         Add<NativeComponent>(custom);
         Add<UserComponent>(custom);
-        Add<AdComponent>(custom);
+        Add<AdComponent>(custom).HelperName = nameof(DefaultADHelper);
 
         new GameObject(nameof(GameSetting)).AddComponent<GameSetting>();
         new GameObject(nameof(WorldConfig)).AddComponent<WorldConfig>();
         new GameObject(nameof(CameraSetting)).AddComponent<CameraSetting>();
 
-        AddGroups(entity, ui, sound);
         SplashScreen.Build();
         new GameObject(nameof(LauncherStartup)).AddComponent<LauncherStartup>().LanguageChoice = languageChoice;
-    }
-
-    private static void AddGroups(EntityComponent entity, UIComponent ui, SoundComponent sound)
-    {
-        foreach (string name in EntityGroupNames)
-        {
-            entity.AddEntityGroup(name, 60f, 64, 60f, 0);
-        }
-
-        ui.InstanceRoot = FormsCanvas.Build().Transform;
-        ui.AddUIGroup("Main", 0);
-        ui.AddUIGroup("Popup", 1);
-        sound.AddSoundGroup("Music", agentCount: 1);
-        sound.AddSoundGroup("Sound", agentCount: 8);
-        sound.AddSoundGroup("UISound", agentCount: 4);
     }
 
     private static T Add<T>(GameObject root)

@@ -5,7 +5,8 @@ using KyGF.Framework;
 namespace KyGF;
 
 /// <summary>
-/// The launcher's work after its first frame is on screen: the configuration into its
+/// The launcher's groups, made once the framework's components are awake; then, after the
+/// first frame is on screen: the configuration into its
 /// holders, the data-row types, the content's templates, the main font asset, and then the
 /// procedures with <see cref="ProcedureLaunch"/> as entrance. A configuration with problems
 /// is not installed and stops start-up, with the splash screen saying so.
@@ -14,10 +15,40 @@ public sealed class LauncherStartup : Behaviour
 {
     public const string MainFontAsset = "Assets/GameMain/Fonts/Main.ttf";
 
+    public static readonly string[] EntityGroupNames = ["DigMap", "DigMapFragment", "Brick", "DigWorker", "UIEntity", "BrickPiece", "Effect"];
+
     /// <summary>A language for this run only, standing in for the stored choice.</summary>
     public string? LanguageChoice { get; set; }
 
-    protected override void Start() => StartRoutine(AfterFirstFrame());
+    protected override void Start()
+    {
+        AddGroups();
+        StartRoutine(AfterFirstFrame());
+    }
+
+    private static void AddGroups()
+    {
+        if (GameFrameworkEntry.GetComponent<EntityComponent>() is { } entity)
+        {
+            foreach (string name in EntityGroupNames)
+            {
+                entity.AddEntityGroup(name, 60f, 64, 60f, 0);
+            }
+        }
+
+        if (GameFrameworkEntry.GetComponent<UIComponent>() is { } ui)
+        {
+            ui.AddUIGroup("Main", 0);
+            ui.AddUIGroup("Popup", 1);
+        }
+
+        if (GameFrameworkEntry.GetComponent<SoundComponent>() is { } sound)
+        {
+            sound.AddSoundGroup("Music", agentCount: 1);
+            sound.AddSoundGroup("Sound", agentCount: 8);
+            sound.AddSoundGroup("UISound", agentCount: 4);
+        }
+    }
 
     private IEnumerator AfterFirstFrame()
     {

@@ -80,7 +80,6 @@ public static class SplashScreen
         GameObject bar = GameObject.CreateUI("progressBar", back.Transform);
         bar.RectTransform!.SetAnchoredRect(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(736f, 36f));
         Image fill = bar.AddComponent<Image>();
-        fill.Sprite = rounded;
         fill.Color = s_barFill;
         fill.Type = ImageType.Filled;
         fill.FillMethod = ImageFillMethod.Horizontal;

@@ -173,10 +173,14 @@ public sealed class ProcedurePreload : ProcedureBase
         Log.Info(message, assetName);
     }
 
+    // A failure after a success of the same asset leaves it done.
     private void Failed(string assetName, string errorMessage, string message)
     {
         Log.Error(message, assetName, assetName, errorMessage);
-        StartupReport.Fail(assetName, errorMessage);
+        if (!m_LoadedFlag.GetValueOrDefault(assetName))
+        {
+            StartupReport.Fail(assetName, errorMessage);
+        }
     }
 
     private void OnLoadConfigSuccess(object? sender, GameEventArgs e)

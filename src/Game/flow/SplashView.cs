@@ -108,6 +108,7 @@ public sealed class SplashView : Behaviour
 
     protected override void Update()
     {
+        ShowFailure();
         if (_progressBar is not null)
         {
             _progressBar.FillAmount += (_progressValueToShow - _progressBar.FillAmount) * 0.5f;
@@ -117,8 +118,6 @@ public sealed class SplashView : Behaviour
         {
             AddSimuProgress(_simulateSpeed * Time.DeltaTime);
         }
-
-        ShowFailure();
     }
 
     private void UpdateProgress()

@@ -67,6 +67,19 @@ public sealed class StartupTests : System.IDisposable
         Assert.Equal(1 << Constant.Layer.UILayerId, forms.WorldCamera.CullingMask);
     }
 
+    [Fact]
+    public void Progress_of_a_later_level_load_does_not_reach_a_splash_screen()
+    {
+        Assert.True(_host.StepUntil(() => _host.IsPlaying));
+        SplashView later = SplashScreen.Build();
+        string level = AssetUtility.GetLevelSceneAsset(LevelScene.DigLevelName);
+        LevelSceneManager.Instance.Unload(level, null);
+        LevelSceneManager.Instance.Load(level, null);
+        _host.Step(20);
+        Assert.True(GameEntry.Scene!.SceneIsLoaded(level));
+        Assert.Equal(0f, later.RealProgressValue);
+    }
+
     private int IndexOf(string text)
     {
         var entries = _host.Log.Entries;

@@ -86,6 +86,7 @@ public sealed class SplashView : Behaviour
 
     public void DestroySelf()
     {
+        Log.Info("Splash screen closed {0:0.00} s after the engine started.", Time.RealtimeSinceStartup);
         _simulate = false;
         StopAllRoutines();
         Destroy(GameObject);

@@ -68,6 +68,31 @@ public sealed class StartupTests : System.IDisposable
     }
 
     [Fact]
+    public void A_level_reader_made_before_the_level_scene_finds_the_interface_camera_when_it_reads_it()
+    {
+        _host.Step();
+        Assert.Null(LevelReader.Instance.UICamera);
+        Assert.True(_host.StepUntil(() => _host.IsPlaying));
+        Assert.NotNull(LevelReader.Instance.UICamera);
+        Assert.Equal(LevelReader.UICameraTag, LevelReader.Instance.UICamera!.GameObject.Tag);
+    }
+
+    [Fact]
+    public void Every_logic_level_the_wallet_can_answer_has_a_row_naming_a_built_level_scene()
+    {
+        Assert.True(_host.StepUntil(() => _host.IsPlaying));
+        for (int uiLevel = -3; uiLevel <= 12; uiLevel++)
+        {
+            int id = GameEntry.User!.GetLogicLevelIdByUiLevel(uiLevel);
+            string? name = GameEntry.DataTable!.GetLevelAssetNameById(id);
+            Assert.True(name is not null, $"level {id} of shown level {uiLevel} has no row");
+            Assert.True(Scenes.IsRegistered(AssetUtility.GetLevelSceneAsset(name!)), $"the level scene '{name}' is not built");
+        }
+
+        Assert.Equal(0, GameEntry.User!.GetCurLogicLevelId());
+    }
+
+    [Fact]
     public void Progress_of_a_later_level_load_does_not_reach_a_splash_screen()
     {
         Assert.True(_host.StepUntil(() => _host.IsPlaying));

@@ -48,7 +48,6 @@ public static class LevelScene
     private static void BuildCameraRig()
     {
         var rig = new GameObject(CameraRigName);
-        rig.AddComponent<CameraFollower>();
         GameObject yaw = GameObject.Create("Yaw", rig.Transform);
         GameObject pitch = GameObject.Create("Pitch", yaw.Transform);
         pitch.Transform.LocalRotation = EngineMath.Euler(35f, 0f, 0f);
@@ -58,6 +57,7 @@ public static class LevelScene
         Camera camera = arm.AddComponent<Camera>();
         camera.CullingMask = ~(1 << Constant.Layer.UILayerId);
         camera.BackgroundColor = s_sky;
+        rig.AddComponent<CameraFollower>();
     }
 
     private static void BuildUICamera()

@@ -1,5 +1,5 @@
-using KyGF.Fsm;
 using KyGF.Framework;
+using KyGF.Fsm;
 
 namespace KyGF;
 

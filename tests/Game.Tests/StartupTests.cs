@@ -93,6 +93,24 @@ public sealed class StartupTests : System.IDisposable
     }
 
     [Fact]
+    public void The_form_groups_fill_the_forms_canvas_in_depth_order()
+    {
+        Assert.True(_host.StepUntil(() => _host.IsPlaying));
+        UIComponent ui = GameEntry.UI!;
+        Assert.Equal(LauncherStartup.UIGroupHelperTypeName, ui.UIGroupHelperType.FullName);
+        Assert.Equal(2, ui.UIGroupCount);
+        Assert.Equal(0, ui.GetUIGroup("Main")!.Depth);
+        Assert.Equal(1, ui.GetUIGroup("Popup")!.Depth);
+        Transform root = ui.InstanceRoot;
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            RectTransform group = (RectTransform)root.GetChild(i)!;
+            Assert.Equal((System.Numerics.Vector2.Zero, System.Numerics.Vector2.One), (group.AnchorMin, group.AnchorMax));
+            Assert.Equal(System.Numerics.Vector2.Zero, group.SizeDelta);
+        }
+    }
+
+    [Fact]
     public void Progress_of_a_later_level_load_does_not_reach_a_splash_screen()
     {
         Assert.True(_host.StepUntil(() => _host.IsPlaying));

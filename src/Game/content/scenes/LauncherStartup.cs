@@ -6,9 +6,9 @@ namespace KyGF;
 
 /// <summary>
 /// The launcher's groups, made once the framework's components are awake; then, after the
-/// first frame is on screen: the configuration into its
-/// holders, the data-row types, the content's templates, the main font asset, and then the
-/// procedures with <see cref="ProcedureLaunch"/> as entrance. A configuration with problems
+/// first frame is on screen: the configuration into its holders, the data-row types, the
+/// main font asset and the procedures with <see cref="ProcedureLaunch"/> as entrance; and
+/// once the procedures run, the content's templates. A configuration with problems
 /// is not installed and stops start-up, with the splash screen saying so.
 /// </summary>
 public sealed class LauncherStartup : Behaviour
@@ -73,16 +73,25 @@ public sealed class LauncherStartup : Behaviour
             dataTable.RegisterDataRowType<DRUISound>();
         }
 
-        if (GameEntry.Resource is { } resource)
+        if (GameEntry.Resource is not { } resource || GameEntry.Procedure is not { } procedure)
         {
-            DigContent.Register(resource);
-            UIContent.Register(resource);
-            RegisterMainFont(resource);
+            yield break;
         }
 
-        GameEntry.Procedure?.Initialize(
+        RegisterMainFont(resource);
+        procedure.Initialize(
             [new ProcedureLaunch { LanguageChoice = LanguageChoice }, new ProcedureSplash(), new ProcedureInitResources(), new ProcedurePreload(), new ProcedureMain()],
             typeof(ProcedureLaunch));
+
+        // The templates are first shown by the main procedure; building their registry during
+        // the splash's pause keeps it from delaying the pause.
+        while (procedure.CurrentProcedure is null)
+        {
+            yield return null;
+        }
+
+        DigContent.Register(resource);
+        UIContent.Register(resource);
     }
 
     private static void InstallConfiguration()

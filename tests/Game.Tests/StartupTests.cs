@@ -97,7 +97,7 @@ public sealed class StartupTests : System.IDisposable
     {
         Assert.True(_host.StepUntil(() => _host.IsPlaying));
         UIComponent ui = GameEntry.UI!;
-        Assert.Equal(LauncherStartup.UIGroupHelperTypeName, ui.UIGroupHelperType.FullName);
+        Assert.Equal(typeof(UGuiGroupHelper), ui.UIGroupHelperType);
         Assert.Equal(2, ui.UIGroupCount);
         Assert.Equal(0, ui.GetUIGroup("Main")!.Depth);
         Assert.Equal(1, ui.GetUIGroup("Popup")!.Depth);

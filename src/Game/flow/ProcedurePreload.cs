@@ -1,7 +1,6 @@
 using System.Collections.Generic;
 using System.Globalization;
 using KyGF.Engine;
-using KyGF.Engine.UI;
 using KyGF.Framework;
 
 namespace KyGF;
@@ -148,7 +147,7 @@ public sealed class ProcedurePreload : ProcedureBase
     {
         string fontName = (string)userData!;
         m_LoadedFlag[FontKey(fontName)] = true;
-        SetTMPMainFont(asset as Font);
+        UGuiForm.SetTMPMainFont(asset as Font);
         Log.Info("Load font '{0}' OK.", fontName);
     }
 
@@ -156,15 +155,6 @@ public sealed class ProcedurePreload : ProcedureBase
     {
         Log.Error("Can not load font '{0}' from '{1}' with error message '{2}'.", userData, assetName, errorMessage);
         StartupReport.Fail(assetName, errorMessage);
-    }
-
-    // Every text without a font of its own draws with the main font.
-    private static void SetTMPMainFont(Font? font)
-    {
-        if (font is not null)
-        {
-            TextDefaults.Font = font;
-        }
     }
 
     private void MarkDone(string assetName, string message)

@@ -58,7 +58,7 @@ public sealed class SplashView : Behaviour
 
         if (show && _healthText is not null)
         {
-            _healthText.Text = Localized(HealthKey, null);
+            _healthText.SetLocalText(HealthKey);
         }
     }
 
@@ -151,7 +151,7 @@ public sealed class SplashView : Behaviour
         if (percent != _shownPercent && _progressTip is not null)
         {
             _shownPercent = percent;
-            _progressTip.Text = Localized(ProgressKey, percent);
+            _progressTip.SetLocalText(ProgressKey, percent);
         }
     }
 
@@ -170,33 +170,15 @@ public sealed class SplashView : Behaviour
         _progress?.SetActive(true);
         if (_progressTip is not null)
         {
-            _progressTip.Text = Localized(LoadFailedKey, failed);
+            _progressTip.SetLocalText(LoadFailedKey, failed);
         }
-    }
-
-    // The key itself stands in for a text the dictionary lacks.
-    private static string Localized(string key, object? arg)
-    {
-        if (GameEntry.Localization is not { } localization || !localization.HasRawString(key))
-        {
-            return key;
-        }
-
-        return arg is null ? localization.GetRawString(key) : localization.GetString(key, arg);
     }
 
     private IEnumerator Dismiss()
     {
         if (_mainGroup is not null)
         {
-            float from = _mainGroup.Alpha;
-            float elapsed = 0f;
-            while (elapsed < DismissSeconds)
-            {
-                yield return null;
-                elapsed += Time.DeltaTime;
-                _mainGroup.Alpha = elapsed >= DismissSeconds ? DismissAlpha : from + ((DismissAlpha - from) * (elapsed / DismissSeconds));
-            }
+            yield return _mainGroup.FadeToAlpha(DismissAlpha, DismissSeconds);
         }
 
         DestroySelf();

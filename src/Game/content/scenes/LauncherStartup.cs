@@ -15,9 +15,6 @@ public sealed class LauncherStartup : Behaviour
 {
     public const string MainFontAsset = "Assets/GameMain/Fonts/Main.ttf";
 
-    /// <summary>The form groups' helper, named as the form service's configuration names it.</summary>
-    public const string UIGroupHelperTypeName = "KyGF.UGuiGroupHelper";
-
     public static readonly string[] EntityGroupNames = ["DigMap", "DigMapFragment", "Brick", "DigWorker", "UIEntity", "BrickPiece", "Effect"];
 
     /// <summary>A language for this run only, standing in for the stored choice.</summary>
@@ -41,12 +38,7 @@ public sealed class LauncherStartup : Behaviour
 
         if (GameFrameworkEntry.GetComponent<UIComponent>() is { } ui)
         {
-            // Without the game's helper the framework's default one keeps the groups in order.
-            if (typeof(LauncherStartup).Assembly.GetType(UIGroupHelperTypeName) is { } helper)
-            {
-                ui.UIGroupHelperType = helper;
-            }
-
+            ui.UIGroupHelperType = typeof(UGuiGroupHelper);
             ui.AddUIGroup("Main", 0);
             ui.AddUIGroup("Popup", 1);
         }

@@ -8,8 +8,8 @@ namespace KyGF.Tests;
 
 /// <summary>
 /// The real launcher scene on a headless engine over a temporary data folder. Assets that
-/// other parts of the game provide (the entity table, the main dictionaries) and any asset a
-/// test replaces are registered as built texts before the first frame; nothing has run yet
+/// other parts of the game provide (the entity table, the main dictionaries) stand in as
+/// small texts while they are missing, and a test may replace any asset by a text; nothing has run yet
 /// when the constructor returns, so a test can still arrange the store and the services.
 /// </summary>
 public sealed class LauncherHost : IDisposable
@@ -34,10 +34,10 @@ public sealed class LauncherHost : IDisposable
         Engine = new HeadlessHost();
         LauncherScene.Register(languageChoice);
         Scenes.Load(LauncherScene.ScenePath);
-        RegisterText(EntityTable, "#\tEntity\n");
+        ProvideMissing(EntityTable, "#\tEntity\n");
         foreach (string language in new[] { "English", "ChineseSimplified" })
         {
-            RegisterText($"Assets/GameMain/Localization/{language}/Dictionaries/Default.xml", $"<Dictionaries><Dictionary Language=\"{language}\"><String Key=\"Max\" Value=\"{language} max\" /></Dictionary></Dictionaries>");
+            ProvideMissing($"Assets/GameMain/Localization/{language}/Dictionaries/Default.xml", $"<Dictionaries><Dictionary Language=\"{language}\"><String Key=\"Max\" Value=\"{language} max\" /></Dictionary></Dictionaries>");
         }
     }
 
@@ -59,6 +59,15 @@ public sealed class LauncherHost : IDisposable
 
     /// <summary>Replaces (or provides) an asset with a text.</summary>
     public void RegisterText(string assetName, string text) => Resource.RegisterAsset(assetName, () => new TextAsset(assetName, text));
+
+    /// <summary>Stands in for an asset another part of the game provides, while it is not there.</summary>
+    public void ProvideMissing(string assetName, string text)
+    {
+        if (!Resource.HasAsset(assetName))
+        {
+            RegisterText(assetName, text);
+        }
+    }
 
     public void Step(int frames = 1) => Engine.Step(frames);
 

@@ -29,17 +29,23 @@ public static class Program
             script = parsed;
         }
 
-        return DesktopHost.Run(options, script, GameFor(options));
+        IDesktopGame game = GameFor(options);
+        int exitCode = DesktopHost.Run(options, script, game);
+        if (exitCode == ExitCodes.Success && game is DesktopGame { StartupFailed: true })
+        {
+            Console.Error.WriteLine("The game did not start: something it needs could not be loaded (see the log above).");
+            return ExitCodes.Failure;
+        }
+
+        return exitCode;
     }
 
-    /// <summary>
-    /// What runs: a test scene when asked for, otherwise the game. The game project plugs
-    /// its launcher in here; until it exists the executable shows the test scene.
-    /// </summary>
-    private static IDesktopGame GameFor(DesktopOptions options) => options.Scene switch
+    /// <summary>What runs: the game, or one of the host's test scenes when asked for.</summary>
+    internal static IDesktopGame GameFor(DesktopOptions options) => options.Scene switch
     {
+        LaunchScene.Test => new TestScene(),
         LaunchScene.Stress => TestScene.Stress(),
-        _ => new TestScene(),
+        _ => new DesktopGame(),
     };
 
     private static int UsageError(string error)

@@ -103,7 +103,8 @@ internal static class DesktopRun
         kill.WaitForExit();
     }
 
-    public static RunResult Run(IEnumerable<string> args, bool display)
+    /// <summary>Runs the executable built beside the tests, or the copy at <paramref name="executable"/>.</summary>
+    public static RunResult Run(IEnumerable<string> args, bool display, string? executable = null)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -111,7 +112,7 @@ internal static class DesktopRun
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(Executable);
+        start.ArgumentList.Add(executable ?? Executable);
         foreach (string arg in args)
         {
             start.ArgumentList.Add(arg);

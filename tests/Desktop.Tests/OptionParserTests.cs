@@ -13,6 +13,7 @@ public sealed class OptionParserTests
         Assert.Null(o.FixedDeltaSeconds);
         Assert.Null(o.FrameLimit);
         Assert.Empty(o.Screenshots);
+        Assert.False(o.DeveloperMode);
     }
 
     [Fact]
@@ -24,7 +25,7 @@ public sealed class OptionParserTests
             string[] args =
             [
                 "--data-dir", "saves", "--lang=chinesesimplified", "--fixed-dt", "0.02", "--frames=40",
-                "--screenshot", "a.png@3", "--screenshot=b.png@40", "--input-script", script, "--window", "700x1100", "--test-scene",
+                "--screenshot", "a.png@3", "--screenshot=b.png@40", "--input-script", script, "--window", "700x1100", "--test-scene", "--dev",
             ];
             Assert.True(OptionParser.TryParse(args, out DesktopOptions o, out string error), error);
             Assert.Equal(Path.GetFullPath("saves"), o.DataDirectory);
@@ -35,6 +36,7 @@ public sealed class OptionParserTests
             Assert.Equal(Path.GetFullPath(script), o.InputScriptPath);
             Assert.Equal(new PixelSize(700, 1100), o.WindowSize);
             Assert.Equal(LaunchScene.Test, o.Scene);
+            Assert.True(o.DeveloperMode);
         }
         finally
         {

@@ -25,6 +25,9 @@ public sealed class DesktopOptions
 
     public string? InputScriptPath { get; init; }
 
+    /// <summary>Developer mode: the free-upgrade keys and the gold counter's tap bonus work.</summary>
+    public bool DeveloperMode { get; init; }
+
     /// <summary>The window's size at start, overriding the remembered one.</summary>
     public PixelSize? WindowSize { get; init; }
 }

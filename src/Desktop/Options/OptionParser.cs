@@ -23,6 +23,7 @@ internal static class OptionParser
         error = string.Empty;
         var screenshots = new List<ScreenshotRequest>();
         bool help = false;
+        bool developer = false;
         LaunchScene scene = LaunchScene.Game;
         string? dataDir = null;
         string? language = null;
@@ -53,6 +54,9 @@ internal static class OptionParser
                     continue;
                 case "--stress-scene":
                     scene = LaunchScene.Stress;
+                    continue;
+                case "--dev":
+                    developer = true;
                     continue;
                 case "--data-dir" or "--lang" or "--fixed-dt" or "--frames" or "--screenshot" or "--input-script" or "--window":
                     break;
@@ -110,6 +114,7 @@ internal static class OptionParser
             Screenshots = screenshots,
             InputScriptPath = script,
             WindowSize = window,
+            DeveloperMode = developer,
         };
         return true;
     }

@@ -15,6 +15,8 @@ internal static class Usage
                                    drawn; may be given more than once
           --input-script FILE      play clicks and key presses at given frames (format below)
           --window WxH             open the window at W x H pixels
+          --dev                    developer mode: W/A/S/D upgrade for free, five taps on the gold
+                                   counter give gold
           --test-scene             run the test scene (cubes, a button, English and Chinese text)
           --stress-scene           run the test scene scaled up, for measuring the renderer
           --help                   show this text

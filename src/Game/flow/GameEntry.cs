@@ -43,6 +43,8 @@ public sealed class GameEntry : Behaviour
 
     public static UIComponent? UI { get; private set; }
 
+    public static BuiltinDataComponent? BuiltinData { get; private set; }
+
     public static GameDateComponent? Date { get; private set; }
 
     public static NativeComponent? Native { get; private set; }
@@ -80,6 +82,7 @@ public sealed class GameEntry : Behaviour
 
     private static void InitCustomComponents()
     {
+        BuiltinData = GameFrameworkEntry.GetComponent<BuiltinDataComponent>();
         Date = GameFrameworkEntry.GetComponent<GameDateComponent>();
         Native = GameFrameworkEntry.GetComponent<NativeComponent>();
         User = GameFrameworkEntry.GetComponent<UserComponent>();

@@ -11,7 +11,10 @@ public sealed class LevelReader : SingletonMono<LevelReader>
     /// <summary>The camera of the object tagged "UICamera", found when the reader is created.</summary>
     public Camera? UICamera;
 
-    /// <summary>Sets every root object of the first loaded scene with that path active; nothing when none has it.</summary>
+    /// <summary>
+    /// Sets every root object of the first loaded scene with that path active; nothing when
+    /// none has it. A reader made before the level scene came finds the interface camera here.
+    /// </summary>
     public void Read(string scenePath)
     {
         int count = Scenes.LoadedCount;
@@ -28,6 +31,11 @@ public sealed class LevelReader : SingletonMono<LevelReader>
                 scene.RootObjects[r].SetActive(true);
             }
 
+            if (UICamera is null || UICamera.IsDestroying)
+            {
+                FindUICamera();
+            }
+
             return;
         }
     }
@@ -35,6 +43,8 @@ public sealed class LevelReader : SingletonMono<LevelReader>
     protected override void Awake()
     {
         base.Awake();
-        UICamera = GameObject.FindWithTag(UICameraTag)?.GetComponent<Camera>();
+        FindUICamera();
     }
+
+    private void FindUICamera() => UICamera = GameObject.FindWithTag(UICameraTag)?.GetComponent<Camera>();
 }

@@ -1,0 +1,8 @@
+using KyGF.Fsm;
+
+namespace KyGF;
+
+/// <summary>A state the session holds but never enters; it does nothing of its own.</summary>
+public sealed class GameFsmStateUnloadLevel : KyFSMState<Game, GameFsmState>
+{
+}

@@ -1,0 +1,54 @@
+using KyGF.Framework;
+
+namespace KyGF;
+
+/// <summary>
+/// The last procedure, never left: it starts the game session and feeds the level scene's
+/// load progress into the splash screen; a level scene that can not be loaded stops start-up.
+/// </summary>
+public sealed class ProcedureMain : ProcedureBase
+{
+    private readonly LevelSceneLoadUpateHandler _onLevelSceneLoadUpdate;
+    private readonly LevelSceneLoadHandler _onLevelSceneLoad;
+    private readonly LevelSceneLoadFailureHandler _onLevelSceneLoadFailure;
+
+    public ProcedureMain()
+    {
+        _onLevelSceneLoadUpdate = OnLevelSceneLoadUpdate;
+        _onLevelSceneLoad = OnLevelSceneLoad;
+        _onLevelSceneLoadFailure = OnLevelSceneLoadFailure;
+    }
+
+    protected override void OnEnter(IFsm<ProcedureComponent> fsm)
+    {
+        base.OnEnter(fsm);
+        LevelSceneManager manager = LevelSceneManager.Instance;
+        manager.OnLevelSceneLoadUpdateEvent += _onLevelSceneLoadUpdate;
+        manager.OnLevelSceneLoadEvent += _onLevelSceneLoad;
+        manager.OnLevelSceneLoadFailureEvent += _onLevelSceneLoadFailure;
+        Game.Instance.Init();
+    }
+
+    private void OnLevelSceneLoadUpdate(string sceneAssetName, object? userData, float progress) =>
+        SplashView.Instance?.SetRealProgress(progress);
+
+    private void OnLevelSceneLoad(string sceneAssetName, object? userData)
+    {
+        Unsubscribe();
+        SplashView.Instance?.SetRealProgress(1f);
+    }
+
+    private void OnLevelSceneLoadFailure(string sceneAssetName, string errorMessage)
+    {
+        Unsubscribe();
+        StartupReport.Fail(sceneAssetName, errorMessage);
+    }
+
+    private void Unsubscribe()
+    {
+        LevelSceneManager manager = LevelSceneManager.Instance;
+        manager.OnLevelSceneLoadUpdateEvent -= _onLevelSceneLoadUpdate;
+        manager.OnLevelSceneLoadEvent -= _onLevelSceneLoad;
+        manager.OnLevelSceneLoadFailureEvent -= _onLevelSceneLoadFailure;
+    }
+}

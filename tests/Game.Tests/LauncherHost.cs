@@ -1,0 +1,116 @@
+using System;
+using System.IO;
+using KyGF.Engine;
+using KyGF.Engine.Hosting;
+using KyGF.Framework;
+
+namespace KyGF.Tests;
+
+/// <summary>
+/// The real launcher scene on a headless engine over a temporary data folder. Assets that
+/// other parts of the game provide (the entity table, the main dictionaries) stand in as
+/// small texts while they are missing, and a test may replace any asset by a text; nothing has run yet
+/// when the constructor returns, so a test can still arrange the store and the services.
+/// </summary>
+public sealed class LauncherHost : IDisposable
+{
+    public const string EntityTable = "Assets/GameMain/DataTables/Entity.txt";
+
+    private bool _closed;
+    private bool _folderHandedOver;
+
+    public LauncherHost(string? languageChoice = null)
+        : this(languageChoice, Path.Combine(Path.GetTempPath(), "kygf-game-tests", Guid.NewGuid().ToString("N")))
+    {
+    }
+
+    private LauncherHost(string? languageChoice, string dataPath)
+    {
+        DataPath = dataPath;
+        Directory.CreateDirectory(DataPath);
+        DataFolder.Path = DataPath;
+        ReferencePool.ClearAll();
+        DevicePlugin.Current = new RecordingDevicePlugin();
+        Engine = new HeadlessHost();
+        LauncherScene.Register(languageChoice);
+        Scenes.Load(LauncherScene.ScenePath);
+        ProvideMissing(EntityTable, "#\tEntity\n");
+        foreach (string language in new[] { "English", "ChineseSimplified" })
+        {
+            ProvideMissing($"Assets/GameMain/Localization/{language}/Dictionaries/Default.xml", $"<Dictionaries><Dictionary Language=\"{language}\"><String Key=\"Max\" Value=\"{language} max\" /></Dictionary></Dictionaries>");
+        }
+    }
+
+    public HeadlessHost Engine { get; }
+
+    public string DataPath { get; }
+
+    public MemoryLogSink Log => Engine.Log;
+
+    public ResourceComponent Resource => GameFrameworkEntry.GetComponent<ResourceComponent>()!;
+
+    public LocalizationComponent Localization => GameFrameworkEntry.GetComponent<LocalizationComponent>()!;
+
+    public SettingComponent Setting => GameFrameworkEntry.GetComponent<SettingComponent>()!;
+
+    public ProcedureBase? CurrentProcedure => GameFrameworkEntry.GetComponent<ProcedureComponent>()?.CurrentProcedure as ProcedureBase;
+
+    public bool IsPlaying => Game.Instance.Fsm?.CurrentStateKey == GameFsmState.GameFsmStatePlaying && SplashView.Instance is { IsDestroying: true } or null;
+
+    /// <summary>Replaces (or provides) an asset with a text.</summary>
+    public void RegisterText(string assetName, string text) => Resource.RegisterAsset(assetName, () => new TextAsset(assetName, text));
+
+    /// <summary>Stands in for an asset another part of the game provides, while it is not there.</summary>
+    public void ProvideMissing(string assetName, string text)
+    {
+        if (!Resource.HasAsset(assetName))
+        {
+            RegisterText(assetName, text);
+        }
+    }
+
+    public void Step(int frames = 1) => Engine.Step(frames);
+
+    /// <summary>Steps until the condition holds; false when it did not within the frames.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 1200) => Engine.StepUntil(condition, maxFrames);
+
+    /// <summary>Quits as the game does and starts again on the same data folder.</summary>
+    public LauncherHost Restart(string? languageChoice = null)
+    {
+        GameFrameworkEntry.Shutdown();
+        _folderHandedOver = true;
+        Close();
+        return new LauncherHost(languageChoice, DataPath);
+    }
+
+    public void Dispose()
+    {
+        Close();
+        if (_folderHandedOver)
+        {
+            return;
+        }
+
+        try
+        {
+            Directory.Delete(DataPath, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private void Close()
+    {
+        if (_closed)
+        {
+            return;
+        }
+
+        _closed = true;
+        Engine.Dispose();
+        DataFolder.Reset();
+        DevicePlugin.Current = null;
+        DeveloperMode.Enabled = false;
+    }
+}

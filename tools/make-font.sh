@@ -2,7 +2,8 @@
 # Cuts the game's font, assets/GameMain/Fonts/Main.ttf, out of Debian's WenQuanYi Micro Hei
 # (fonts-wqy-microhei, Apache-2.0) with Debian's fontTools (python3-fonttools). It keeps
 # printable ASCII (digits and the number suffixes K M G T P E B among them), every character
-# of every dictionary under assets/GameMain/Localization/*/Dictionaries/*.xml, and every
+# of every dictionary under assets/GameMain/Localization/*/Dictionaries/*.xml and of the
+# built-in dictionary assets/GameMain/Builtin/Dictionary.xml, and every
 # character of tools/font-extra-text.txt and of any further text files named on the command
 # line. Run it again whenever a dictionary gains new characters; a test fails until then.
 #
@@ -41,7 +42,7 @@ def add(text):
     if text:
         chars.update(c for c in text if c.isprintable())
 
-for path in sorted(glob.glob("assets/GameMain/Localization/*/Dictionaries/*.xml")):
+for path in sorted(glob.glob("assets/GameMain/Localization/*/Dictionaries/*.xml")) + ["assets/GameMain/Builtin/Dictionary.xml"]:
     for element in ElementTree.parse(path).getroot().iter():
         for value in element.attrib.values():
             add(value)

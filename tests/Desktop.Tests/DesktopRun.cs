@@ -70,6 +70,7 @@ internal static class DesktopRun
     public static Process StartTestScene(TestFolder folder, out System.Threading.Tasks.Task<string> errors, params string[] more)
     {
         RequireDisplay();
+        InheritedSignals.RestoreDefaults();
         var start = new ProcessStartInfo(DotnetHost())
         {
             RedirectStandardError = true,

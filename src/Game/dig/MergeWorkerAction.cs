@@ -26,6 +26,7 @@ public sealed class MergeWorkerAction
     public const float FlightSeconds = 0.3f;
 
     private static int _mergingCount;
+    private static EngineRuntime? s_countRuntime;
 
     private readonly List<WorkerInfo4Merge> _mergeInfo4Merge;
     private readonly SoDigPlayer _nextPlayerConfig;
@@ -50,15 +51,26 @@ public sealed class MergeWorkerAction
         GameEntry.Event?.Subscribe(ShowEntitySuccessEventArgs.EventId, _showEntitySuccess);
         GameEntry.Event?.Subscribe(ShowEntityFailureEventArgs.EventId, _showEntityFailure);
         ShowMergeWorker();
+        CountInThisRun();
         _mergingCount += 1;
     }
 
     public event MergeCompleteHandler? MergeCompleteEvent;
 
     /// <summary>Whether any merge show is running; while it does, no worker is bought or merged and no map changes.</summary>
-    public static bool Merging => _mergingCount > 0;
+    public static bool Merging => _mergingCount > 0 && s_countRuntime == EngineRuntime.Current;
 
     public bool IsEnded => _ended;
+
+    // The count belongs to one engine run: shows of an earlier run never block this one.
+    private static void CountInThisRun()
+    {
+        if (s_countRuntime != EngineRuntime.Current)
+        {
+            s_countRuntime = EngineRuntime.Current;
+            _mergingCount = 0;
+        }
+    }
 
     private void ShowMergeWorker()
     {
@@ -183,7 +195,8 @@ public sealed class MergeWorkerAction
         GameEntry.Event?.Unsubscribe(ShowEntityFailureEventArgs.EventId, _showEntityFailure);
         _sequence?.Kill();
         _sequence = null;
-        _mergingCount -= 1;
+        CountInThisRun();
+        _mergingCount = Math.Max(0, _mergingCount - 1);
         if (_newWorker && GameEntry.UI is { } ui)
         {
             string des = GameEntry.Localization?.GetString(_nextPlayerConfig.Des) ?? _nextPlayerConfig.Des;

@@ -73,7 +73,13 @@ public sealed class DigBrickHelper
             for (int i = 0; i < n && i < _shownBrick.Count; i++)
             {
                 BrickInfo brick = _shownBrick[i];
-                if (entities?.GetGameEntity(brick.EntityId) is not DigBrickEntity entity || entity.GetDamage(damage))
+                if (entities?.GetGameEntity(brick.EntityId) is not DigBrickEntity entity)
+                {
+                    // Not shown yet: it breaks at once, and its show is called off so it never appears late.
+                    CancelShow(entities, brick.EntityId);
+                    _tempHideBricks.Add(brick);
+                }
+                else if (entity.GetDamage(damage))
                 {
                     _tempHideBricks.Add(brick);
                 }
@@ -151,6 +157,14 @@ public sealed class DigBrickHelper
         }
 
         _bottomFloorIndex += count;
+    }
+
+    private static void CancelShow(EntityComponent? entities, int entityId)
+    {
+        if (entities is not null && entities.IsLoadingEntity(entityId))
+        {
+            entities.HideEntity(entityId);
+        }
     }
 
     private void ShowBrick(SoBrickToDig config, int floor, Vector3 position)

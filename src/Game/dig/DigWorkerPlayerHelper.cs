@@ -328,8 +328,9 @@ public sealed partial class DigWorkerPlayerHelper
         }
 
         float t = _animTimeAddition / length;
-        bool dig = t >= DigWorkerPlayerEntity.DigEventKeyTime && _lastAnimTime <= DigWorkerPlayerEntity.DigEventKeyTime;
-        bool wield = t >= DigWorkerPlayerEntity.WieldEventKeyTime && _lastAnimTime <= DigWorkerPlayerEntity.WieldEventKeyTime;
+        // A moment belongs to the tick that reaches it; one that lands exactly on it is not reported again by the next.
+        bool dig = t >= DigWorkerPlayerEntity.DigEventKeyTime && _lastAnimTime < DigWorkerPlayerEntity.DigEventKeyTime;
+        bool wield = t >= DigWorkerPlayerEntity.WieldEventKeyTime && _lastAnimTime < DigWorkerPlayerEntity.WieldEventKeyTime;
         double total = 0d;
         for (int i = 0; i < _shownWorkerEntity.Count; i++)
         {

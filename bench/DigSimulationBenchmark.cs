@@ -71,7 +71,8 @@ internal sealed class DigSimulationBenchmark : IBenchmark
         var scene = new DigScene(tune, create: false);
         for (int id = 1; id <= maps; id++)
         {
-            DigSaves.Map(id, 0, 0, 1, 1, 2, 2, 3, 1);
+            List<SoDigPlayer> levels = scene.Config.GetMapById(id)!.Players;
+            DigSaves.Map(id, 0, 0, levels[0].Level, levels[0].Level, levels[1].Level, levels[1].Level, levels[2].Level, levels[0].Level);
         }
 
         SettingDig.Instance.Data.SelectedMapId = 1;
@@ -83,6 +84,7 @@ internal sealed class DigSimulationBenchmark : IBenchmark
         }
 
         scene.Zone.ChangeMap(scene.Zone.ActiveMaps[0]);
+        DevicePlugin.Current = new CountingDevicePlugin();
         scene.StepSeconds(10f);
         return scene;
     }
@@ -104,7 +106,7 @@ internal sealed class DigSimulationBenchmark : IBenchmark
                 PriceStr = model.PriceStr,
                 FloorToNext = model.FloorToNext,
                 Contents = model.Contents,
-                Players = authored[0].Players,
+                Players = model.Players,
                 Bricks = model.Bricks,
                 FreeWorkerCount = model.FreeWorkerCount,
             });

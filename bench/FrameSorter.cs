@@ -1,5 +1,6 @@
 using System;
 using System.Diagnostics;
+using KyGF.Engine.Hosting;
 using KyGF.Tests;
 
 namespace KyGF.Bench;
@@ -7,24 +8,38 @@ namespace KyGF.Bench;
 /// <summary>
 /// Steps the dig scene and sorts its frames by what they did: a frame in which a swing paid
 /// gold (the wallet and the zone record are stored, bricks and effects are requested), the
-/// frame after it (the requested entities appear, the offers are recomputed), and the quiet
-/// frames in between, which must allocate nothing.
+/// frame after it (the requested entities appear, the offers are recomputed), a frame in
+/// which the settings store writes its file (coalesced saves), a frame that
+/// asked for a sound (the wield of the map on screen; the sound starts in the next frame),
+/// and the quiet frames in between, which must allocate nothing.
 /// </summary>
 internal sealed class FrameSorter
 {
     private readonly DigScene _scene;
+    private readonly RecordingAudioOutput _audio;
     private long _swingBytes;
     private long _afterBytes;
+    private long _soundBytes;
+    private long _writeBytes;
+    private int _writeFrames;
     private long _quietBytes;
     private int _swingFrames;
     private int _afterFrames;
+    private int _soundFrames;
     private int _quietFrames;
     private int _quietFramesThatAllocated;
     private double _microseconds;
+    private bool _previousPaid;
+    private bool _pending;
+    private bool _pendingPaid;
+    private bool _pendingAfterPaid;
+    private long _pendingBytes;
+    private bool _pendingWrote;
 
     public FrameSorter(DigScene scene)
     {
         _scene = scene;
+        _audio = scene.Host.Engine.Audio;
     }
 
     public int Count { get; private set; }
@@ -36,10 +51,10 @@ internal sealed class FrameSorter
     public void Run(int frames)
     {
         UserData wallet = _scene.User.Data;
-        bool previousPaid = false;
         for (int i = 0; i < frames; i++)
         {
             string gold = wallet.Gold;
+            int writes = _scene.Host.Setting.WriteCount;
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             _scene.Host.Step();
@@ -48,28 +63,22 @@ internal sealed class FrameSorter
             _microseconds += us;
             MaxMicroseconds = Math.Max(MaxMicroseconds, us);
             Count++;
-            bool paid = !ReferenceEquals(gold, wallet.Gold);
-            if (paid)
+
+            // The recording output keeps every clip it played; the game does not, so neither does the run.
+            bool soundStarted = _audio.Played.Count > 0;
+            _audio.ClearHistory();
+            if (_pending)
             {
-                _swingFrames++;
-                _swingBytes += bytes;
-            }
-            else if (previousPaid)
-            {
-                _afterFrames++;
-                _afterBytes += bytes;
-            }
-            else
-            {
-                _quietFrames++;
-                _quietBytes += bytes;
-                if (bytes > 0)
-                {
-                    _quietFramesThatAllocated++;
-                }
+                Sort(_pendingPaid, _pendingAfterPaid, soundStarted, _pendingWrote, _pendingBytes);
             }
 
-            previousPaid = paid;
+            bool paid = !ReferenceEquals(gold, wallet.Gold);
+            _pending = true;
+            _pendingPaid = paid;
+            _pendingAfterPaid = _previousPaid;
+            _pendingBytes = bytes;
+            _pendingWrote = _scene.Host.Setting.WriteCount != writes;
+            _previousPaid = paid;
         }
     }
 
@@ -78,6 +87,10 @@ internal sealed class FrameSorter
         report.Figure("frames with a paying swing (saving)", _swingFrames, "frames");
         report.Figure("  managed bytes per such frame", Per(_swingBytes, _swingFrames), "bytes");
         report.Figure("  managed bytes per frame after it", Per(_afterBytes, _afterFrames), "bytes");
+        report.Figure("frames writing the settings file", _writeFrames, "frames");
+        report.Figure("  managed bytes per such frame", Per(_writeBytes, _writeFrames), "bytes");
+        report.Figure("frames asking for a sound (wield on screen)", _soundFrames, "frames");
+        report.Figure("  managed bytes per such frame", Per(_soundBytes, _soundFrames), "bytes");
         report.Figure("quiet frames", _quietFrames, "frames");
         report.Figure("  managed bytes per quiet frame", Per(_quietBytes, _quietFrames), "bytes", "0");
         report.Figure("  quiet frames that allocated", _quietFramesThatAllocated, "frames", "0");
@@ -85,4 +98,37 @@ internal sealed class FrameSorter
     }
 
     private static double Per(long bytes, int frames) => frames > 0 ? bytes / (double)frames : 0d;
+
+    private void Sort(bool paid, bool afterPaid, bool askedForSound, bool wrote, long bytes)
+    {
+        if (wrote && !paid)
+        {
+            _writeFrames++;
+            _writeBytes += bytes;
+        }
+        else if (paid)
+        {
+            _swingFrames++;
+            _swingBytes += bytes;
+        }
+        else if (afterPaid)
+        {
+            _afterFrames++;
+            _afterBytes += bytes;
+        }
+        else if (askedForSound)
+        {
+            _soundFrames++;
+            _soundBytes += bytes;
+        }
+        else
+        {
+            _quietFrames++;
+            _quietBytes += bytes;
+            if (bytes > 0)
+            {
+                _quietFramesThatAllocated++;
+            }
+        }
+    }
 }

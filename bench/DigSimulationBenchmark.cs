@@ -39,6 +39,10 @@ internal sealed class DigSimulationBenchmark : IBenchmark
             {
                 memoryAtOne = Memory();
             }
+            else if (hour is 2 or 4)
+            {
+                report.Figure($"managed memory after {hour} game hours", Memory() / 1024d, "KiB");
+            }
         }
 
         double seconds = Stopwatch.GetElapsedTime(wall).TotalSeconds;

@@ -9,8 +9,8 @@ namespace KyGF.Bench;
 /// Steps the dig scene and sorts its frames by what they did: a frame in which a swing paid
 /// gold (the wallet and the zone record are stored, bricks and effects are requested), the
 /// frame after it (the requested entities appear, the offers are recomputed), a frame in
-/// which the settings store writes its file (coalesced saves), a frame that
-/// asked for a sound (the wield of the map on screen; the sound starts in the next frame),
+/// which the settings store writes its file (coalesced saves), the frames
+/// that ask for a sound and that start it (the wield of the map on screen),
 /// and the quiet frames in between, which must allocate nothing.
 /// </summary>
 internal sealed class FrameSorter
@@ -35,6 +35,7 @@ internal sealed class FrameSorter
     private bool _pendingAfterPaid;
     private long _pendingBytes;
     private bool _pendingWrote;
+    private bool _pendingStartedSound;
 
     public FrameSorter(DigScene scene)
     {
@@ -69,7 +70,7 @@ internal sealed class FrameSorter
             _audio.ClearHistory();
             if (_pending)
             {
-                Sort(_pendingPaid, _pendingAfterPaid, soundStarted, _pendingWrote, _pendingBytes);
+                Sort(_pendingPaid, _pendingAfterPaid, soundStarted || _pendingStartedSound, _pendingWrote, _pendingBytes);
             }
 
             bool paid = !ReferenceEquals(gold, wallet.Gold);
@@ -78,6 +79,7 @@ internal sealed class FrameSorter
             _pendingAfterPaid = _previousPaid;
             _pendingBytes = bytes;
             _pendingWrote = _scene.Host.Setting.WriteCount != writes;
+            _pendingStartedSound = soundStarted;
             _previousPaid = paid;
         }
     }
@@ -89,7 +91,7 @@ internal sealed class FrameSorter
         report.Figure("  managed bytes per frame after it", Per(_afterBytes, _afterFrames), "bytes");
         report.Figure("frames writing the settings file", _writeFrames, "frames");
         report.Figure("  managed bytes per such frame", Per(_writeBytes, _writeFrames), "bytes");
-        report.Figure("frames asking for a sound (wield on screen)", _soundFrames, "frames");
+        report.Figure("frames asking for or starting a sound", _soundFrames, "frames");
         report.Figure("  managed bytes per such frame", Per(_soundBytes, _soundFrames), "bytes");
         report.Figure("quiet frames", _quietFrames, "frames");
         report.Figure("  managed bytes per quiet frame", Per(_quietBytes, _quietFrames), "bytes", "0");

@@ -10,7 +10,7 @@ namespace KyGF.Tests;
 /// <summary>
 /// Small templates with exactly the named children and components the dig entities look
 /// for: pits with a brick root, level parts and stands for 6, 9 and 12 workers, walls,
-/// bricks with a floor text and four stages, workers with a dig and an idle clip, effects,
+/// bricks with a floor text and four stages, brick pieces, workers with a dig and an idle clip, effects,
 /// and the sounds the dig plays.
 /// </summary>
 public static class DigTestTemplates
@@ -46,6 +46,7 @@ public static class DigTestTemplates
             Add(resources, $"MapDigFragment{i}", Wall);
             Add(resources, $"Brick{i}", Brick);
             Add(resources, $"WorkerPlayer{i}", Worker);
+            Add(resources, $"BrickPiece{i}", Pieces);
         }
 
         Add(resources, EffectAsset, () => new GameObject(EffectAsset));
@@ -109,6 +110,19 @@ public static class DigTestTemplates
         for (int i = 0; i < 4; i++)
         {
             GameObject.Create($"Level{i}", stages.Transform);
+        }
+
+        return root;
+    }
+
+    private static GameObject Pieces()
+    {
+        var root = new GameObject("Pieces");
+        for (int i = 0; i < 3; i++)
+        {
+            GameObject piece = GameObject.Create($"Piece{i}", root.Transform);
+            piece.Transform.LocalPosition = new Vector3(i - 1f, -0.5f, -5f);
+            piece.AddComponent<Engine.Physics.Rigidbody>().IsKinematic = true;
         }
 
         return root;

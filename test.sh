@@ -1,15 +1,18 @@
 #!/usr/bin/env bash
 # Builds the game and runs every test project. Window tests need an X display: when none
 # is set, this script starts a virtual one (installing Debian's xvfb first when it is
-# missing and we are root). The last line printed is the totals of all test projects.
+# missing and we are root). Sound tests need an audio device: on a machine without a
+# sound card, ALSA's null device stands in. The last line printed is the totals of all
+# test projects.
 set -uo pipefail
 cd "$(dirname "$0")"
 
 log=$(mktemp)
+alsa_conf=$(mktemp)
 xvfb_pid=""
 cleanup() {
   [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null
-  rm -f "$log"
+  rm -f "$log" "$alsa_conf"
 }
 trap cleanup EXIT
 
@@ -45,6 +48,15 @@ start_display() {
   echo "No free display number for Xvfb." >&2
 }
 
+provide_audio() {
+  local system=/usr/share/alsa/alsa.conf
+  if [ -n "${ALSA_CONFIG_PATH:-}" ] || [ ! -f "$system" ] || grep -qs '^ *[0-9]' /proc/asound/cards; then
+    return 0
+  fi
+  printf '<%s>\npcm.!default { type null }\n' "$system" >"$alsa_conf"
+  export ALSA_CONFIG_PATH="$alsa_conf"
+}
+
 if ! dotnet build KyGF.sln -c Release -nologo -v q >"$log" 2>&1; then
   grep -E "error" "$log" | sort -u | head -n 40
   echo "The build failed."
@@ -53,6 +65,7 @@ if ! dotnet build KyGF.sln -c Release -nologo -v q >"$log" 2>&1; then
 fi
 
 start_display
+provide_audio
 
 dotnet test KyGF.sln -c Release --no-build -nologo 2>&1 | tee "$log"
 status=${PIPESTATUS[0]}

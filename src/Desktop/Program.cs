@@ -1,5 +1,4 @@
 using System;
-using System.IO;
 
 namespace KyGF.Desktop;
 
@@ -22,17 +21,7 @@ public static class Program
         InputScript? script = null;
         if (options.InputScriptPath is { } path)
         {
-            string[] lines;
-            try
-            {
-                lines = File.ReadAllLines(path);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                return UsageError($"The input script '{path}' can not be read: {e.Message}");
-            }
-
-            if (!InputScriptParser.TryParse(Path.GetFileName(path), lines, out InputScript parsed, out error))
+            if (!InputScriptFile.TryRead(path, out InputScript parsed, out error))
             {
                 return UsageError(error);
             }

@@ -62,6 +62,47 @@ internal static class DesktopRun
         return path;
     }
 
+    /// <summary>
+    /// Starts the test scene in real time (no frame limit) with its data folder inside
+    /// <paramref name="folder"/>, its log read in the background, and waits until it has
+    /// opened its log file; the caller ends it.
+    /// </summary>
+    public static Process StartTestScene(TestFolder folder, out System.Threading.Tasks.Task<string> errors, params string[] more)
+    {
+        RequireDisplay();
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (string arg in new[] { Executable, "--test-scene", "--data-dir", DataDir(folder), "--window", "600x1000" })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        foreach (string arg in more)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        Process process = Process.Start(start)!;
+        errors = process.StandardError.ReadToEndAsync();
+        var watch = Stopwatch.StartNew();
+        while (!errors.IsCompleted && watch.Elapsed < TimeSpan.FromSeconds(20) && !File.Exists(Path.Combine(DataDir(folder), "game.log")))
+        {
+            System.Threading.Thread.Sleep(50);
+        }
+
+        return process;
+    }
+
+    /// <summary>Sends a signal ("TERM", "HUP", "KILL"...) to a process, as the system or a user would.</summary>
+    public static void Signal(Process process, string signal)
+    {
+        using Process kill = Process.Start("kill", ["-" + signal, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+    }
+
     public static RunResult Run(IEnumerable<string> args, bool display)
     {
         var start = new ProcessStartInfo(DotnetHost())

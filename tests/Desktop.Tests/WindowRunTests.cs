@@ -71,55 +71,53 @@ public sealed class WindowRunTests : IDisposable
         Assert.Equal("Shut down after frame 5.", File.ReadAllText(probe));
     }
 
-    [Fact]
-    public async System.Threading.Tasks.Task Asked_to_stop_by_the_system_the_game_shuts_down_cleanly()
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    [InlineData("HUP")]
+    [InlineData("QUIT")]
+    public async System.Threading.Tasks.Task Asked_to_stop_by_the_system_the_game_shuts_down_cleanly_and_saves(string signal)
     {
-        (int exitCode, string errors) = await RunUntilTerminated();
+        (int exitCode, string errors) = await RunUntilSignalled(signal);
         Assert.True(exitCode == 0, errors);
-        Assert.StartsWith("Shut down after frame", File.ReadAllText(Path.Combine(DesktopRun.DataDir(_folder), ShutdownProbe.FileName)), StringComparison.Ordinal);
+        string shutdown = File.ReadAllText(Path.Combine(DesktopRun.DataDir(_folder), ShutdownProbe.FileName));
+        Assert.StartsWith("Shut down after frame", shutdown, StringComparison.Ordinal);
+
+        // Every frame played was saved, the last one by the shutdown.
+        Assert.Equal($"Shut down after frame {SavedFramesPlayed(_folder)}.", shutdown);
     }
 
     [Fact]
     public async System.Threading.Tasks.Task A_screenshot_whose_frame_never_comes_fails_the_run()
     {
-        (int exitCode, string errors) = await RunUntilTerminated("--screenshot", _folder.File("late.png") + "@1000000");
+        (int exitCode, string errors) = await RunUntilSignalled("TERM", "--screenshot", _folder.File("late.png") + "@1000000");
         Assert.True(exitCode == ExitCodes.Failure, errors);
         Assert.Contains("The screenshot of frame 1000000 was not taken", errors, StringComparison.Ordinal);
     }
 
-    // Runs the test scene in real time until it has started, then asks it to stop as the system would.
-    private async System.Threading.Tasks.Task<(int ExitCode, string Errors)> RunUntilTerminated(params string[] more)
+    /// <summary>The test scene's frame count in the settings file, after checking that the file is a whole settings document.</summary>
+    internal static int SavedFramesPlayed(TestFolder folder)
     {
-        DesktopRun.RequireDisplay();
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (string arg in new[] { DesktopRun.Executable, "--test-scene", "--data-dir", DesktopRun.DataDir(_folder), "--window", "600x1000" })
-        {
-            start.ArgumentList.Add(arg);
-        }
+        using JsonDocument settings = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(DesktopRun.DataDir(folder), Framework.SettingComponent.FileName)));
+        Assert.Equal(1, settings.RootElement.GetProperty("Format").GetInt32());
+        JsonElement frames = settings.RootElement.GetProperty("Settings").GetProperty(PlayProgress.SettingName);
+        Assert.Equal("Int", frames.GetProperty("Type").GetString());
+        return frames.GetProperty("Value").GetInt32();
+    }
 
-        foreach (string arg in more)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using Process process = Process.Start(start)!;
-        System.Threading.Tasks.Task<string> errors = process.StandardError.ReadToEndAsync();
-        var watch = Stopwatch.StartNew();
-        while (!errors.IsCompleted && watch.Elapsed < TimeSpan.FromSeconds(20) && !File.Exists(Path.Combine(DesktopRun.DataDir(_folder), "game.log")))
+    // Runs the test scene in real time until it has played and saved, then asks it to stop as the system would.
+    private async System.Threading.Tasks.Task<(int ExitCode, string Errors)> RunUntilSignalled(string signal, params string[] more)
+    {
+        using Process process = DesktopRun.StartTestScene(_folder, out System.Threading.Tasks.Task<string> errors, more);
+        string settings = Path.Combine(DesktopRun.DataDir(_folder), Framework.SettingComponent.FileName);
+        var started = Stopwatch.StartNew();
+        while (!File.Exists(settings) && !process.HasExited && started.Elapsed < TimeSpan.FromSeconds(30))
         {
             System.Threading.Thread.Sleep(50);
         }
 
-        System.Threading.Thread.Sleep(1500);
-        using (Process kill = Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
-        {
-            kill.WaitForExit();
-        }
-
+        System.Threading.Thread.Sleep(300);
+        DesktopRun.Signal(process, signal);
         Assert.True(process.WaitForExit(TimeSpan.FromSeconds(20)), "the game did not stop");
         return (process.ExitCode, await errors);
     }

@@ -39,6 +39,34 @@ public sealed class WindowSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_camera_canvas_covers_the_earlier_cameras_and_its_own_cameras_objects_cover_it()
+    {
+        RunResult run = DesktopRun.TestScene(_folder, 6, "--screenshot", _folder.File("camera-canvas.png") + "@5");
+        Assert.True(run.ExitCode == 0, run.ToString());
+        using var shot = new Screenshot(_folder.File("camera-canvas.png"));
+        Vector2 cube = Assert.Single(run.ScreenPoints("UI cube"));
+        Assert.True(Colors.SameHue(shot.AtScreen(cube), TestSceneCameraCanvas.CubeColor), Colors.Show(shot.AtScreen(cube)));
+
+        // The panel's corners, beside the cube, show the panel.
+        Vector2 centre = TestSceneCameraCanvas.PanelCentre;
+        float inside = (TestSceneCameraCanvas.PanelSize / 2f) - 8f;
+        Vector2[] corners = [new(-inside, -inside), new(inside, -inside), new(-inside, inside), new(inside, inside)];
+        foreach (Vector2 corner in corners)
+        {
+            Color c = shot.AtScreen(centre + corner);
+            Assert.True(Colors.Near(c, TestSceneCameraCanvas.PanelColor), $"panel corner {corner}: {Colors.Show(c)}");
+        }
+
+        // The panel's right edge cuts across the main camera's yellow cube.
+        Vector2 yellow = run.ScreenPoints("Cube")[2];
+        float edge = centre.X + (TestSceneCameraCanvas.PanelSize / 2f);
+        Color covered = shot.AtScreen(new Vector2(edge - 6f, yellow.Y));
+        Color uncovered = shot.AtScreen(new Vector2(edge + 6f, yellow.Y));
+        Assert.True(Colors.Near(covered, TestSceneCameraCanvas.PanelColor), Colors.Show(covered));
+        Assert.True(Colors.SameHue(uncovered, TestScene.CubeColors[2]), Colors.Show(uncovered));
+    }
+
+    [Fact]
     public void Images_are_drawn_simple_filled_sliced_and_through_a_canvas_group()
     {
         RunResult run = DesktopRun.TestScene(_folder, 6, "--screenshot", _folder.File("ui.png") + "@5");

@@ -27,6 +27,7 @@ public sealed class FrameworkHost : IDisposable
         Directory.CreateDirectory(DataPath);
         DataFolder.Path = DataPath;
         ReferencePool.ClearAll();
+        SaveHealth.Reset();
         Root = new GameObject("Framework");
         Base = Root.AddComponent<BaseComponent>();
     }

@@ -65,7 +65,7 @@ public sealed class SettingsCrashTests : IDisposable
         }
 
         var values = new Dictionary<string, SettingValue>();
-        Assert.True(SettingsDocument.TryRead(File.ReadAllBytes(path), values, new List<string>(), out string error), error);
+        Assert.Equal(SettingsDocumentRead.Read, SettingsDocument.TryRead(File.ReadAllBytes(path), values, new List<string>(), out _, out string error));
         int counter = values["Counter"].AsInt;
         List<string> payload = Json.ToObject<List<string>>(values["Payload"].Text!)!;
         Assert.Equal(2000, payload.Count);

@@ -1,29 +1,21 @@
 using System;
-using System.Runtime.InteropServices;
-using System.Threading;
 using KyGF.Engine;
 using KyGF.Engine.Hosting;
 using KyGF.Engine.UI;
 using KyGF.Framework;
-using Raylib_cs;
 
 namespace KyGF.Desktop;
 
 /// <summary>
 /// Runs the engine in a native window: the window's clock, mouse and keyboard, renderer and
 /// audio device behind the engine's host interfaces; F11 toggles borderless full screen.
-/// While the window is in the background the game runs at a lower frame rate, or waits
-/// when the framework's settings say it does not run in the background. When the window
-/// closes (or the run's frames are done, or the process is asked to stop) the framework
-/// shuts down, so every pending save is written, before the process ends.
+/// The engine's frame loop does the rest: an unfocused or minimised window is the game in
+/// the background. When the window closes (or the run's frames are done, or the process is
+/// asked to stop) the loop shuts down, so every pending save is written, before the process
+/// ends; an exception nobody caught does the same on its way out, after logging itself.
 /// </summary>
 public sealed class DesktopHost : IEngineHost
 {
-    /// <summary>Frames per second while the window is unfocused or minimised.</summary>
-    public const int BackgroundFrameRate = 10;
-
-    private const int DefaultFrameRate = 60;
-
     private readonly IDesktopGame _game;
     private readonly InputScript? _script;
     private readonly WindowClock _clock;
@@ -76,14 +68,16 @@ public sealed class DesktopHost : IEngineHost
             DataFolder.Path = folder;
         }
 
+        UnhandledExceptionGuard.Install();
         var console = new TextWriterLogSink(Console.Error);
         ConsoleLog.AddSink(console);
         ConsoleLog.AddSink(Overlays.Debugger);
         DataFolder.Ensure();
         LogFile.Open(DataFolder.Path);
+        using var saves = new SaveWatch(Overlays);
+        saves.CheckDataFolder();
         var placements = new WindowPlacementStore(DataFolder.Path);
-        using PosixSignalRegistration? term = ListenForStop(PosixSignal.SIGTERM);
-        using PosixSignalRegistration? interrupt = ListenForStop(PosixSignal.SIGINT);
+        using var stop = StopSignals.Listen(() => _stopRequested = true);
         try
         {
             if (!GameWindow.TryOpen(_game.Title, Options.WindowSize, placements.Load(), out _window) || _window is null)
@@ -93,6 +87,7 @@ public sealed class DesktopHost : IEngineHost
             }
 
             var screenshots = new ScreenshotQueue(Options.Screenshots);
+            _clock.Window = _window;
             _renderer = new WindowRenderer(_window, Overlays, screenshots, new FontLibrary(_game.FontTexts), _stats);
             _audio = WindowAudioOutput.Open();
             _input = _script is null ? new WindowInput(_window) : new ScriptedWindowInput(_script, _renderer);
@@ -106,10 +101,10 @@ public sealed class DesktopHost : IEngineHost
             int exitCode = StartAndLoop();
             screenshots.FailUntaken(Time.FrameCount);
             string summary = _stats.Summary();
-            GameFrameworkEntry.Shutdown();
+            _runtime.Loop.Shutdown();
             placements.Save(_window.LastNormalPlacement);
             ConsoleLog.Info(summary);
-            return screenshots.Failures > 0 ? ExitCodes.Failure : exitCode;
+            return SaveWatch.ExitCode(screenshots.Failures > 0 ? ExitCodes.Failure : exitCode);
         }
         finally
         {
@@ -137,6 +132,7 @@ public sealed class DesktopHost : IEngineHost
         }
 
         GameWindow window = _window!;
+        FrameLoop loop = _runtime!.Loop;
         int frames = 0;
         while (!_stopRequested)
         {
@@ -146,25 +142,15 @@ public sealed class DesktopHost : IEngineHost
                 break;
             }
 
-            BaseComponent? settings = GameFrameworkEntry.GetComponent<BaseComponent>();
-            bool background = !window.IsFocused || window.IsMinimized;
-            if (background && settings is { RunInBackground: false } && Options.FixedDeltaSeconds is null)
+            FrameResult result = loop.Tick(inBackground: !window.IsFocused || window.IsMinimized);
+            if (result == FrameResult.Failed)
             {
-                WaitInBackground();
-                continue;
+                return ExitCodes.Failure;
             }
 
-            window.SetFrameRate(FrameRateFor(settings, background));
-            try
+            if (result != FrameResult.Stepped)
             {
-                _runtime!.Step();
-            }
-            catch (Exception e)
-            {
-                // The engine guards game code; what escapes is the host's own fault, and the
-                // saves matter more than the rest of the run.
-                ConsoleLog.Exception(e, $"frame {Time.FrameCount}");
-                return ExitCodes.Failure;
+                continue;
             }
 
             _stats.AddFrame();
@@ -183,40 +169,5 @@ public sealed class DesktopHost : IEngineHost
         }
 
         return ExitCodes.Success;
-    }
-
-    private int FrameRateFor(BaseComponent? settings, bool background)
-    {
-        if (Options.FixedDeltaSeconds is not null)
-        {
-            return 0;
-        }
-
-        int rate = Math.Clamp(settings?.FrameRate ?? DefaultFrameRate, 1, 1000);
-        return background ? Math.Min(rate, BackgroundFrameRate) : rate;
-    }
-
-    // A game that does not run in the background sleeps until the window is back.
-    private void WaitInBackground()
-    {
-        Raylib.PollInputEvents();
-        Thread.Sleep(1000 / BackgroundFrameRate);
-        _clock.Restart();
-    }
-
-    private PosixSignalRegistration? ListenForStop(PosixSignal signal)
-    {
-        try
-        {
-            return PosixSignalRegistration.Create(signal, context =>
-            {
-                context.Cancel = true;
-                _stopRequested = true;
-            });
-        }
-        catch (PlatformNotSupportedException)
-        {
-            return null;
-        }
     }
 }

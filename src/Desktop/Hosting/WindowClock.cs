@@ -1,18 +1,17 @@
 using System;
 using System.Diagnostics;
+using System.Threading;
 using KyGF.Engine.Hosting;
+using Raylib_cs;
 
 namespace KyGF.Desktop;
 
 /// <summary>
-/// Real time between frames, or a fixed step for repeatable runs. A real frame longer than
-/// a quarter second (the window was dragged, the machine slept) counts as a quarter second,
-/// so the game never jumps.
+/// Real time between frames, or a fixed step for repeatable runs. The window holds frames
+/// to their pace at the end of each frame.
 /// </summary>
 internal sealed class WindowClock : IFrameClock
 {
-    public const float MaxFrameSeconds = 0.25f;
-
     private readonly float? _fixedStep;
     private long _last;
 
@@ -20,6 +19,11 @@ internal sealed class WindowClock : IFrameClock
     {
         _fixedStep = fixedStep;
     }
+
+    /// <summary>The window that paces the frames, once it is open.</summary>
+    public GameWindow? Window { get; set; }
+
+    public bool IsFixedStep => _fixedStep is not null;
 
     public float NextFrameSeconds()
     {
@@ -31,9 +35,16 @@ internal sealed class WindowClock : IFrameClock
         long now = Stopwatch.GetTimestamp();
         float seconds = _last == 0 ? 1f / 60f : (float)Stopwatch.GetElapsedTime(_last, now).TotalSeconds;
         _last = now;
-        return Math.Clamp(seconds, 0f, MaxFrameSeconds);
+        return seconds;
     }
 
-    /// <summary>Forgets the time of the last frame, so a pause does not count as a frame.</summary>
-    public void Restart() => _last = 0;
+    public void SetFrameRate(int framesPerSecond) => Window?.SetFrameRate(framesPerSecond);
+
+    // The window's events still flow while the game sleeps, so it sees the focus come back.
+    public void Pause(float seconds)
+    {
+        Raylib.PollInputEvents();
+        Thread.Sleep(TimeSpan.FromSeconds(seconds));
+        _last = 0;
+    }
 }

@@ -10,4 +10,7 @@ public static class ExitCodes
 
     /// <summary>The command line or the input script is malformed.</summary>
     public const int Usage = 2;
+
+    /// <summary>The game ran, but the player's progress could not be kept: the data folder or a save can not be written.</summary>
+    public const int NotSaved = 3;
 }

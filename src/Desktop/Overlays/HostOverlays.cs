@@ -2,10 +2,12 @@ using KyGF.Engine;
 
 namespace KyGF.Desktop;
 
-/// <summary>What the host draws over the game: the toast, the screen shake and the debugger panel.</summary>
+/// <summary>What the host draws over the game: the toast, the notice of saves that fail, the screen shake and the debugger panel.</summary>
 public sealed class HostOverlays
 {
     public ToastOverlay Toasts { get; } = new();
+
+    public SaveNotice Notice { get; } = new();
 
     public ScreenShake Shake { get; } = new();
 
@@ -20,6 +22,7 @@ public sealed class HostOverlays
     internal void Draw(FontAtlas font, PlayArea area)
     {
         Toasts.Draw(font, area);
+        Notice.Draw(font, area);
         Debugger.Draw(font, area);
     }
 }

@@ -8,7 +8,8 @@ using Color = Raylib_cs.Color;
 namespace KyGF.Desktop;
 
 /// <summary>
-/// Draws the UI draw list in its order: images as their screen quads (simple, filled or
+/// Draws the UI draw list in its order, one pass at a time (each camera's screen-space
+/// camera canvases, then the rest): images as their screen quads (simple, filled or
 /// nine-sliced), texts laid out in their rectangles, both with their effective colours;
 /// and the world texts as each camera that sees their layer projects them. Plain-colour
 /// images and the pictures of steady texts come from one atlas, so runs of them share a
@@ -33,13 +34,38 @@ internal sealed class CanvasPass : IDisposable
     public void Prepare(UIDrawList list, bool screenStill, PlayArea area, int frame) =>
         _texts.Prepare(list.Items, _fonts, screenStill, area, frame);
 
-    public void DrawItems(UIDrawList list, int frame)
+    /// <summary>Whether <paramref name="camera"/> renders a screen-space camera canvas this frame.</summary>
+    public static bool HasItemsFor(UIDrawList list, Camera camera)
+    {
+        // The list holds the canvases seen through a camera before the overlays.
+        ReadOnlySpan<UIDrawItem> items = list.Items;
+        for (int i = 0; i < items.Length && items[i].Camera is not null; i++)
+        {
+            if (PassOf(items[i]) == camera)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Draws the items of one pass in their order: for a camera, those of the screen-space
+    /// camera canvases it renders; for none, all the others (overlays and world-space canvases).
+    /// </summary>
+    public void DrawItems(UIDrawList list, Camera? pass, int frame)
     {
         ReadOnlySpan<UIDrawItem> items = list.Items;
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly UIDrawItem item = ref items[i];
-            if (item.Color.A <= 0f)
+            if (pass is not null && item.Camera is null)
+            {
+                break;
+            }
+
+            if (item.Color.A <= 0f || PassOf(item) != pass)
             {
                 continue;
             }
@@ -64,6 +90,21 @@ internal sealed class CanvasPass : IDisposable
 
     public void Dispose() => _atlas.Dispose();
 
+    /// <summary>Whether a world text stands on a layer <paramref name="camera"/> sees.</summary>
+    public static bool HasWorldTextsFor(UIDrawList list, Camera camera)
+    {
+        ReadOnlySpan<WorldTextDrawItem> texts = list.WorldTexts;
+        for (int i = 0; i < texts.Length; i++)
+        {
+            if (LayerMask.Contains(camera.CullingMask, texts[i].Layer))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     public void DrawWorldTexts(UIDrawList list, Camera camera)
     {
         ReadOnlySpan<WorldTextDrawItem> texts = list.WorldTexts;
@@ -81,6 +122,8 @@ internal sealed class CanvasPass : IDisposable
             DrawText(text.Text, _fonts.For(text.Font), q, pixels, text.Alignment, text.WordWrap, Painter2D.ToBytes(text.Color));
         }
     }
+
+    private static Camera? PassOf(in UIDrawItem item) => item.RenderMode == CanvasRenderMode.ScreenSpaceCamera ? item.Camera : null;
 
     private static bool TryProject(Camera camera, WorldQuad world, out ScreenQuad screen)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using KyGF.Engine;
 using Raylib_cs;
 
 namespace KyGF.Desktop;
@@ -10,11 +11,14 @@ namespace KyGF.Desktop;
 /// </summary>
 internal static class PlayAreaView
 {
-    public static void Begin2D(PlayArea area, Vector2 shake)
+    public static void Begin2D(PlayArea area, Vector2 shake) => Begin2D(area, shake, new Rect(0f, 0f, area.Width, area.Height));
+
+    /// <summary>As <see cref="Begin2D(PlayArea, Vector2)"/>, drawing only inside a rectangle of the play area (a camera's part of it).</summary>
+    public static void Begin2D(PlayArea area, Vector2 shake, Rect clip)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(area.Left, area.BottomFromWindowBottom, area.Width, area.Height);
-        Clip(area, 0f, 0f, area.Width, area.Height);
+        Clip(area, clip.X, clip.Y, clip.Width, clip.Height);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
         Rlgl.Ortho(-shake.X, area.Width - shake.X, -shake.Y, area.Height - shake.Y, -1.0, 1.0);

@@ -11,9 +11,10 @@ using Raylib_cs;
 namespace KyGF.Desktop;
 
 /// <summary>
-/// Draws each frame into the window: black bars around the play area; every camera's
-/// clear and its 3D scene; the world texts and the canvases, all shaken by the screen
-/// shake; then the host's overlays (toast, debugger) unshaken; and the frame's
+/// Draws each frame into the window: black bars around the play area; every camera in
+/// depth order with its clear, its screen-space camera canvases, its 3D scene over them
+/// and the world texts it sees; then the overlay and world-space canvases, all shaken by
+/// the screen shake; then the host's overlays (toast, debugger) unshaken; and the frame's
 /// screenshots. A minimised window draws nothing unless a screenshot is due.
 /// </summary>
 internal sealed class WindowRenderer : IRenderer, IDisposable
@@ -55,14 +56,15 @@ internal sealed class WindowRenderer : IRenderer, IDisposable
         if (!_window.IsMinimized || _screenshots.HasShotAt(frame))
         {
             Vector2 shake = _overlays.Shake.Offset;
-            if (UISystem.Current is { } ui)
+            UIDrawList? list = UISystem.Current?.DrawList;
+            if (list is not null)
             {
-                _canvas.Prepare(ui.DrawList, shake == Vector2.Zero, area, frame);
+                _canvas.Prepare(list, shake == Vector2.Zero, area, frame);
             }
 
             Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-            DrawCameras(area, shake, frame);
-            DrawCanvases(area, shake, frame);
+            DrawCameras(list, area, shake, frame);
+            DrawCanvasesOverCameras(list, area, shake, frame);
             PlayAreaView.Begin2D(area, Vector2.Zero);
             _overlays.Draw(_fonts.Main, area);
             PlayAreaView.End(area);
@@ -83,7 +85,12 @@ internal sealed class WindowRenderer : IRenderer, IDisposable
         _fonts.Dispose();
     }
 
-    private void DrawCameras(PlayArea area, Vector2 shake, int frame)
+    private static void SetViewport(PlayArea area, Rect r, Vector2 shake) =>
+        Rlgl.Viewport(area.Left + (int)(r.X + shake.X), area.BottomFromWindowBottom + (int)(r.Y + shake.Y), (int)r.Width, (int)r.Height);
+
+    // Each camera in depth order: its clear, the screen-space camera canvases it renders,
+    // its 3D objects over them, then the world texts it sees.
+    private void DrawCameras(UIDrawList? list, PlayArea area, Vector2 shake, int frame)
     {
         IReadOnlyList<Camera> cameras = Camera.AllCameras;
         for (int i = 0; i < cameras.Count; i++)
@@ -91,9 +98,23 @@ internal sealed class WindowRenderer : IRenderer, IDisposable
             Camera camera = cameras[i];
             Rect r = camera.PixelRect;
             PlayAreaView.Clip(area, r.X, r.Y, r.Width, r.Height);
-            Rlgl.Viewport(area.Left + (int)(r.X + shake.X), area.BottomFromWindowBottom + (int)(r.Y + shake.Y), (int)r.Width, (int)r.Height);
+            SetViewport(area, r, shake);
             Clear(camera);
+            if (list is not null && CanvasPass.HasItemsFor(list, camera))
+            {
+                PlayAreaView.Begin2D(area, shake, r);
+                _canvas.DrawItems(list, camera, frame);
+                Rlgl.DrawRenderBatchActive();
+                SetViewport(area, r, shake);
+            }
+
             _scene.Draw(camera, frame);
+            if (list is not null && CanvasPass.HasWorldTextsFor(list, camera))
+            {
+                PlayAreaView.Begin2D(area, shake, r);
+                _canvas.DrawWorldTexts(list, camera);
+                Rlgl.DrawRenderBatchActive();
+            }
         }
 
         Rlgl.DisableScissorTest();
@@ -105,23 +126,16 @@ internal sealed class WindowRenderer : IRenderer, IDisposable
         }
     }
 
-    // World texts as each camera sees them, then the canvases in their sorted order.
-    private void DrawCanvases(PlayArea area, Vector2 shake, int frame)
+    // The overlay and world-space canvases, over every camera's picture, in their sorted order.
+    private void DrawCanvasesOverCameras(UIDrawList? list, PlayArea area, Vector2 shake, int frame)
     {
-        UISystem? ui = UISystem.Current;
-        if (ui is null)
+        if (list is null)
         {
             return;
         }
 
         PlayAreaView.Begin2D(area, shake);
-        IReadOnlyList<Camera> cameras = Camera.AllCameras;
-        for (int i = 0; i < cameras.Count; i++)
-        {
-            _canvas.DrawWorldTexts(ui.DrawList, cameras[i]);
-        }
-
-        _canvas.DrawItems(ui.DrawList, frame);
+        _canvas.DrawItems(list, null, frame);
         PlayAreaView.End(area);
     }
 

@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Linq;
 
 namespace KyGF.Desktop;
 
@@ -7,23 +8,8 @@ internal sealed class InputScript
 {
     public InputScript(List<TimedInput> inputs)
     {
-        // A stable sort keeps the file's order for actions of one frame.
-        var ordered = new List<TimedInput>(inputs.Count);
-        ordered.AddRange(inputs);
-        for (int i = 1; i < ordered.Count; i++)
-        {
-            TimedInput item = ordered[i];
-            int j = i - 1;
-            while (j >= 0 && ordered[j].Frame > item.Frame)
-            {
-                ordered[j + 1] = ordered[j];
-                j--;
-            }
-
-            ordered[j + 1] = item;
-        }
-
-        Inputs = ordered;
+        // OrderBy is a stable n log n sort: actions of one frame keep the file's order.
+        Inputs = inputs.OrderBy(static input => input.Frame).ToList();
     }
 
     public IReadOnlyList<TimedInput> Inputs { get; }

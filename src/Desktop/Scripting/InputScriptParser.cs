@@ -9,10 +9,14 @@ namespace KyGF.Desktop;
 
 /// <summary>
 /// Reads the input script format shown by --help: "FRAME ACTION ARGUMENTS" per line, blank
-/// lines and '#' comments ignored. A malformed line is an error naming the file and line.
+/// lines and '#' comments ignored. A malformed line is an error naming the file and line,
+/// and so is a frame past <see cref="MaxFrame"/> or a point beyond the largest window.
 /// </summary>
 internal static class InputScriptParser
 {
+    /// <summary>The last frame a line may name: a click or key also needs the frame after it.</summary>
+    public const int MaxFrame = int.MaxValue - 1;
+
     public static bool TryParse(string sourceName, IEnumerable<string> lines, out InputScript script, out string error)
     {
         var inputs = new List<TimedInput>();
@@ -43,7 +47,18 @@ internal static class InputScriptParser
 
     private static string? ParseLine(string[] words, List<TimedInput> inputs)
     {
-        if (!int.TryParse(words[0], NumberStyles.None, CultureInfo.InvariantCulture, out int frame) || frame < 1)
+        if (!IsDigits(words[0]))
+        {
+            return "the line does not start with a frame number of at least 1";
+        }
+
+        // Digits that do not fit are a frame too far, not a malformed line.
+        if (!int.TryParse(words[0], NumberStyles.None, CultureInfo.InvariantCulture, out int frame) || frame > MaxFrame)
+        {
+            return string.Format(CultureInfo.InvariantCulture, "the frame number is larger than the last frame {0}", MaxFrame);
+        }
+
+        if (frame < 1)
         {
             return "the line does not start with a frame number of at least 1";
         }
@@ -59,7 +74,7 @@ internal static class InputScriptParser
             case "click" or "press" or "release" or "move":
                 if (words.Length != 4 || !TryParseCoordinate(words[2], out float x) || !TryParseCoordinate(words[3], out float y))
                 {
-                    return $"'{action}' needs two coordinates X Y of zero or more";
+                    return string.Format(CultureInfo.InvariantCulture, "'{0}' needs two coordinates X Y from 0 to {1}, the largest window's side", action, OptionParser.MaxWindowSide);
                 }
 
                 var point = new Vector2(x, y);
@@ -103,7 +118,20 @@ internal static class InputScriptParser
     }
 
     private static bool TryParseCoordinate(string text, out float value) =>
-        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && value >= 0f && float.IsFinite(value);
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && value >= 0f && value <= OptionParser.MaxWindowSide;
+
+    private static bool IsDigits(string text)
+    {
+        foreach (char c in text)
+        {
+            if (c is < '0' or > '9')
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     private static bool TryParseKey(string text, out KeyCode key)
     {

@@ -1,6 +1,5 @@
-using System;
 using System.Globalization;
-using System.IO;
+using System.Text;
 using KyGF.Engine;
 using KyGF.Framework;
 
@@ -17,13 +16,10 @@ public sealed class ShutdownProbe : GameFrameworkComponent
 
     protected override void OnFrameworkShutdown()
     {
-        try
+        byte[] text = Encoding.UTF8.GetBytes(string.Format(CultureInfo.InvariantCulture, "Shut down after frame {0}.", Time.FrameCount));
+        if (!DataFile.TryWrite(DataFolder.File(FileName), text, backupPath: null, out string problem))
         {
-            File.WriteAllText(DataFolder.File(FileName), string.Format(CultureInfo.InvariantCulture, "Shut down after frame {0}.", Time.FrameCount));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            ConsoleLog.Warning($"The test scene can not write '{FileName}': {e.Message}");
+            ConsoleLog.Warning($"The test scene can not write '{FileName}': {problem}.");
         }
     }
 }

@@ -11,8 +11,10 @@ namespace KyGF.Desktop;
 
 /// <summary>
 /// The host's own scene for window tests and measurements: a main camera over a column of
-/// coloured cubes, a textured picture, a half-transparent pane and a world text, and a
-/// canvas with a button and English and Chinese text. The stress
+/// coloured cubes, a textured picture, a half-transparent pane and a world text; an
+/// interface camera with its own canvas and a cube before it; and an overlay canvas with a
+/// button and English and Chinese text. It saves the frames played in the settings store,
+/// as the game saves its progress. The stress
 /// variant scales it up to many cubes, images and glyphs. The scene logs where its objects
 /// appear on screen, so a test can look for them there.
 /// </summary>
@@ -71,11 +73,14 @@ public sealed class TestScene : IDesktopGame
     {
         var framework = new GameObject("Framework");
         framework.AddComponent<BaseComponent>();
+        framework.AddComponent<SettingComponent>();
+        framework.AddComponent<PlayProgress>();
         framework.AddComponent<ShutdownProbe>();
         framework.AddComponent<DebuggerComponent>();
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         Camera camera = cameraObject.AddComponent<Camera>();
         camera.BackgroundColor = Background;
+        camera.CullingMask = ~LayerMask.GetMask("UI");
         InputLogger keys = cameraObject.AddComponent<InputLogger>();
         keys.Host = _host;
         var light = new GameObject("Light");
@@ -88,6 +93,7 @@ public sealed class TestScene : IDesktopGame
         {
             BuildPicture(camera, picture);
             BuildGlassAndLabel(camera);
+            TestSceneCameraCanvas.Build();
         }
 
         keys.Title = TestSceneCanvas.Build(_host?.Options.Language, marked, picture, _images - BaseImages, _glyphs);
@@ -129,7 +135,7 @@ public sealed class TestScene : IDesktopGame
         LogScreenPoint(camera, "Label", label.Transform.Position);
     }
 
-    private static void LogScreenPoint(Camera camera, string what, Vector3 world)
+    internal static void LogScreenPoint(Camera camera, string what, Vector3 world)
     {
         Vector3 screen = camera.WorldToScreenPoint(world);
         ConsoleLog.Info(string.Format(CultureInfo.InvariantCulture, "{0} is at screen ({1:0.#}, {2:0.#}).", what, screen.X, screen.Y));

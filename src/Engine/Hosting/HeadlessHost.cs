@@ -5,8 +5,10 @@ namespace KyGF.Engine.Hosting;
 
 /// <summary>
 /// Runs the engine without a window: a fixed frame step, scripted input, a silent audio
-/// output that records what it plays, a seeded random source and an in-memory log.
-/// Every test of the game runs on it.
+/// output that records what it plays, a seeded random source and an in-memory log. Frames
+/// go through the engine's frame loop as on the desktop; a test can put the game in the
+/// background and pace the clock to follow the loop's rules frame by frame. Every test of
+/// the game runs on it.
 /// </summary>
 public sealed class HeadlessHost : IEngineHost, IDisposable
 {
@@ -35,6 +37,12 @@ public sealed class HeadlessHost : IEngineHost, IDisposable
 
     public HeadlessRenderer Renderer => _renderer;
 
+    /// <summary>The clock: a fixed step, or a paced machine once <see cref="FixedClock.Paced"/> is set.</summary>
+    public FixedClock Clock => _clock;
+
+    /// <summary>Whether the game is in the background, as an unfocused or minimised window is.</summary>
+    public bool InBackground { get; set; }
+
     IFrameClock IEngineHost.Clock => _clock;
 
     IInputSource IEngineHost.InputSource => Input;
@@ -50,11 +58,12 @@ public sealed class HeadlessHost : IEngineHost, IDisposable
         set => _clock.StepSeconds = value;
     }
 
+    /// <summary>Runs passes of the frame loop: frames, or waits while the game does not run in the background.</summary>
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)
         {
-            Runtime.Step();
+            Runtime.Loop.Tick(InBackground);
         }
     }
 
@@ -75,7 +84,7 @@ public sealed class HeadlessHost : IEngineHost, IDisposable
                 return true;
             }
 
-            Runtime.Step();
+            Runtime.Loop.Tick(InBackground);
         }
 
         return condition();
@@ -94,6 +103,9 @@ public sealed class HeadlessHost : IEngineHost, IDisposable
         Input.TapKey(key);
         Step(2);
     }
+
+    /// <summary>Quits as the desktop does when its window closes: the loop's shutdown, with the last saves.</summary>
+    public void Quit() => Runtime.Loop.Shutdown();
 
     public void Resize(int width, int height)
     {

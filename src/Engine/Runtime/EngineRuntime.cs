@@ -6,7 +6,8 @@ namespace KyGF.Engine;
 
 /// <summary>
 /// One run of the engine: its scenes, clocks, input, behaviours, routines and systems.
-/// The host creates it and calls <see cref="Step(float)"/> once per frame. Creating a new
+/// The host creates it and drives its <see cref="Loop"/>, which runs <see cref="Step()"/> once
+/// per frame. Creating a new
 /// runtime replaces the current one, so each test starts from a clean engine.
 /// </summary>
 public sealed class EngineRuntime : IDisposable
@@ -31,6 +32,7 @@ public sealed class EngineRuntime : IDisposable
         Destroyer = new Destroyer();
         Taps = new TapGesture(this);
         BuiltinResources = new ResourceRegistry();
+        Loop = new FrameLoop(this);
         _systems = new List<IEngineSystem>[Enum.GetValues<FramePhase>().Length];
         for (int i = 0; i < _systems.Length; i++)
         {
@@ -44,6 +46,9 @@ public sealed class EngineRuntime : IDisposable
     public static EngineRuntime? Current { get; private set; }
 
     public IEngineHost Host { get; }
+
+    /// <summary>The loop the host drives: pace, background rules and the shutdown.</summary>
+    public FrameLoop Loop { get; }
 
     public int ScreenWidth { get; private set; }
 

@@ -4,13 +4,15 @@ namespace KyGF.Framework;
 
 /// <summary>
 /// The framework's base: it drives the framework's update first in every frame, owns the
-/// game speed (the engine's time scale) and the resource mode flag, carries the target
-/// frame rate for the host, and hosts framework-wide timed routines.
+/// game speed (the engine's time scale) and the resource mode flag, hands the target frame
+/// rate and the background flag to the engine's frame loop, shuts the framework down when
+/// that loop ends, and hosts framework-wide timed routines.
 /// </summary>
 [ExecutionOrder(int.MinValue)]
 public sealed class BaseComponent : GameFrameworkComponent
 {
     private float _speedBeforePause = 1f;
+    private FrameLoop? _loop;
 
     protected internal override int UpdatePriority => int.MinValue;
 
@@ -28,11 +30,19 @@ public sealed class BaseComponent : GameFrameworkComponent
     /// <summary>Assets come straight from the asset folder and builders (editor mode) rather than from packages.</summary>
     public bool EditorResourceMode { get; set; } = true;
 
-    /// <summary>Frames per second the host aims for while the window has focus.</summary>
-    public int FrameRate { get; set; } = 60;
+    /// <summary>Frames per second the frame loop aims for while the window has focus.</summary>
+    public int FrameRate
+    {
+        get => Application.TargetFrameRate;
+        set => Application.TargetFrameRate = value;
+    }
 
     /// <summary>Whether the game keeps running while its window is in the background.</summary>
-    public bool RunInBackground { get; set; } = true;
+    public bool RunInBackground
+    {
+        get => Application.RunInBackground;
+        set => Application.RunInBackground = value;
+    }
 
     public void PauseGame()
     {
@@ -52,6 +62,23 @@ public sealed class BaseComponent : GameFrameworkComponent
     }
 
     public void ResetNormalGameSpeed() => GameSpeed = 1f;
+
+    protected override void Awake()
+    {
+        _loop = EngineRuntime.Current?.Loop;
+        if (_loop is not null)
+        {
+            _loop.ShuttingDown += GameFrameworkEntry.Shutdown;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_loop is not null)
+        {
+            _loop.ShuttingDown -= GameFrameworkEntry.Shutdown;
+        }
+    }
 
     protected override void Update() => GameFrameworkEntry.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
 }

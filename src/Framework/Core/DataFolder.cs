@@ -63,4 +63,30 @@ public static class DataFolder
             return false;
         }
     }
+
+    /// <summary>
+    /// Whether saves can be kept in the folder: it exists or can be made, and a file can be
+    /// written, renamed into place and removed in it; otherwise false with the reason.
+    /// </summary>
+    public static bool IsUsable(out string problem)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = DataFile.Reason(e);
+            return false;
+        }
+
+        string probe = File(".write-check");
+        if (!DataFile.TryWrite(probe, "ok"u8, backupPath: null, out problem))
+        {
+            return false;
+        }
+
+        DataFile.TryDelete(probe);
+        return true;
+    }
 }

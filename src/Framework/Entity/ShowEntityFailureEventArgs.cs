@@ -3,12 +3,8 @@ using System;
 namespace KyGF.Framework;
 
 /// <summary>A show of the entity service was refused or failed; no entity appears under the id.</summary>
-public sealed class ShowEntityFailureEventArgs : GameEventArgs
+public sealed class ShowEntityFailureEventArgs : FrameworkEventArgs<ShowEntityFailureEventArgs>
 {
-    public static readonly int EventId = typeof(ShowEntityFailureEventArgs).GetHashCode();
-
-    public override int Id => EventId;
-
     public int EntityId { get; private set; }
 
     public Type? EntityLogicType { get; private set; }
@@ -19,27 +15,24 @@ public sealed class ShowEntityFailureEventArgs : GameEventArgs
 
     public string ErrorMessage { get; private set; } = string.Empty;
 
-    public object? UserData { get; private set; }
-
     public static ShowEntityFailureEventArgs Create(int entityId, Type? entityLogicType, string entityAssetName, string entityGroupName, string errorMessage, object? userData)
     {
-        ShowEntityFailureEventArgs e = ReferencePool.Acquire<ShowEntityFailureEventArgs>();
+        ShowEntityFailureEventArgs e = Acquire(userData);
         e.EntityId = entityId;
         e.EntityLogicType = entityLogicType;
         e.EntityAssetName = entityAssetName;
         e.EntityGroupName = entityGroupName;
         e.ErrorMessage = errorMessage;
-        e.UserData = userData;
         return e;
     }
 
     public override void Clear()
     {
+        base.Clear();
         EntityId = 0;
         EntityLogicType = null;
         EntityAssetName = string.Empty;
         EntityGroupName = string.Empty;
         ErrorMessage = string.Empty;
-        UserData = null;
     }
 }

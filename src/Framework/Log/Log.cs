@@ -6,7 +6,7 @@ namespace KyGF.Framework;
 
 /// <summary>
 /// The framework's log. Messages use composite formatting ("Load config '{0}' OK.") and go
-/// to the engine's console log and, once a data folder is set, to the log file in it. A
+/// to the engine's console log, and from there to every sink (the log file among them). A
 /// message whose format does not fit its arguments is logged as it stands.
 /// </summary>
 public static class Log
@@ -48,7 +48,6 @@ public static class Log
             _ => LogLevel.Info,
         };
         ConsoleLog.Write(consoleLevel, message);
-        LogFile.Append(level, message);
     }
 
     private static string Format(string format, object?[] args)

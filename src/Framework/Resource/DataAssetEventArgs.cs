@@ -5,10 +5,9 @@ namespace KyGF.Framework;
 /// dictionaries) announce the outcome of reading an asset; each kind names its members
 /// after its own asset.
 /// </summary>
-public abstract class DataAssetEventArgs : GameEventArgs
+public abstract class DataAssetEventArgs<TSelf> : FrameworkEventArgs<TSelf>
+    where TSelf : DataAssetEventArgs<TSelf>, new()
 {
-    public object? UserData { get; private set; }
-
     private protected string AssetName { get; private set; } = string.Empty;
 
     /// <summary>Seconds from the request to the end of the read.</summary>
@@ -18,20 +17,18 @@ public abstract class DataAssetEventArgs : GameEventArgs
 
     public override void Clear()
     {
-        UserData = null;
+        base.Clear();
         AssetName = string.Empty;
         ReadDuration = 0f;
         Error = string.Empty;
     }
 
-    private protected static T Acquire<T>(string assetName, float duration, string errorMessage, object? userData)
-        where T : DataAssetEventArgs, new()
+    private protected static TSelf Acquire(string assetName, float duration, string errorMessage, object? userData)
     {
-        T e = ReferencePool.Acquire<T>();
+        TSelf e = Acquire(userData);
         e.AssetName = assetName;
         e.ReadDuration = duration;
         e.Error = errorMessage;
-        e.UserData = userData;
         return e;
     }
 }

@@ -1,18 +1,14 @@
 namespace KyGF.Framework;
 
 /// <summary>A scene asked for with <see cref="SceneComponent.LoadScene"/> has been built.</summary>
-public sealed class LoadSceneSuccessEventArgs : SceneEventArgs
+public sealed class LoadSceneSuccessEventArgs : SceneEventArgs<LoadSceneSuccessEventArgs>
 {
-    public static readonly int EventId = typeof(LoadSceneSuccessEventArgs).GetHashCode();
-
-    public override int Id => EventId;
-
     /// <summary>Real seconds from the request to the success.</summary>
     public float Duration { get; private set; }
 
     public static LoadSceneSuccessEventArgs Create(string sceneAssetName, float duration, object? userData)
     {
-        LoadSceneSuccessEventArgs e = Acquire<LoadSceneSuccessEventArgs>(sceneAssetName, userData);
+        LoadSceneSuccessEventArgs e = Acquire(sceneAssetName, userData);
         e.Duration = duration;
         return e;
     }

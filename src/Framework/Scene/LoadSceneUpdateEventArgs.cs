@@ -1,18 +1,14 @@
 namespace KyGF.Framework;
 
 /// <summary>The progress of a scene load, sent once per frame while it runs.</summary>
-public sealed class LoadSceneUpdateEventArgs : SceneEventArgs
+public sealed class LoadSceneUpdateEventArgs : SceneEventArgs<LoadSceneUpdateEventArgs>
 {
-    public static readonly int EventId = typeof(LoadSceneUpdateEventArgs).GetHashCode();
-
-    public override int Id => EventId;
-
     /// <summary>From 0 to 1.</summary>
     public float Progress { get; private set; }
 
     public static LoadSceneUpdateEventArgs Create(string sceneAssetName, float progress, object? userData)
     {
-        LoadSceneUpdateEventArgs e = Acquire<LoadSceneUpdateEventArgs>(sceneAssetName, userData);
+        LoadSceneUpdateEventArgs e = Acquire(sceneAssetName, userData);
         e.Progress = progress;
         return e;
     }

@@ -1,24 +1,21 @@
 namespace KyGF.Framework;
 
 /// <summary>Base of the scene service's events: the scene asset they are about and the request's user data.</summary>
-public abstract class SceneEventArgs : GameEventArgs
+public abstract class SceneEventArgs<TSelf> : FrameworkEventArgs<TSelf>
+    where TSelf : SceneEventArgs<TSelf>, new()
 {
     public string SceneAssetName { get; private set; } = string.Empty;
 
-    public object? UserData { get; private set; }
-
     public override void Clear()
     {
+        base.Clear();
         SceneAssetName = string.Empty;
-        UserData = null;
     }
 
-    private protected static T Acquire<T>(string sceneAssetName, object? userData)
-        where T : SceneEventArgs, new()
+    private protected static TSelf Acquire(string sceneAssetName, object? userData)
     {
-        T e = ReferencePool.Acquire<T>();
+        TSelf e = Acquire(userData);
         e.SceneAssetName = sceneAssetName;
-        e.UserData = userData;
         return e;
     }
 }

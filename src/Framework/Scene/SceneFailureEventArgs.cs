@@ -1,7 +1,8 @@
 namespace KyGF.Framework;
 
 /// <summary>Base of the scene service's failure events: why the request was refused or failed.</summary>
-public abstract class SceneFailureEventArgs : SceneEventArgs
+public abstract class SceneFailureEventArgs<TSelf> : SceneEventArgs<TSelf>
+    where TSelf : SceneFailureEventArgs<TSelf>, new()
 {
     public string ErrorMessage { get; private set; } = string.Empty;
 
@@ -11,10 +12,9 @@ public abstract class SceneFailureEventArgs : SceneEventArgs
         ErrorMessage = string.Empty;
     }
 
-    private protected static T Acquire<T>(string sceneAssetName, string errorMessage, object? userData)
-        where T : SceneFailureEventArgs, new()
+    private protected static TSelf Acquire(string sceneAssetName, string errorMessage, object? userData)
     {
-        T e = Acquire<T>(sceneAssetName, userData);
+        TSelf e = Acquire(sceneAssetName, userData);
         e.ErrorMessage = errorMessage;
         return e;
     }

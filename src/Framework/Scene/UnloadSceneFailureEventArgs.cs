@@ -1,12 +1,8 @@
 namespace KyGF.Framework;
 
 /// <summary>A scene unload was refused or failed.</summary>
-public sealed class UnloadSceneFailureEventArgs : SceneFailureEventArgs
+public sealed class UnloadSceneFailureEventArgs : SceneFailureEventArgs<UnloadSceneFailureEventArgs>
 {
-    public static readonly int EventId = typeof(UnloadSceneFailureEventArgs).GetHashCode();
-
-    public override int Id => EventId;
-
     public static UnloadSceneFailureEventArgs Create(string sceneAssetName, string errorMessage, object? userData) =>
-        Acquire<UnloadSceneFailureEventArgs>(sceneAssetName, errorMessage, userData);
+        Acquire(sceneAssetName, errorMessage, userData);
 }

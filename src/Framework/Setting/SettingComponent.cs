@@ -11,9 +11,10 @@ namespace KyGF.Framework;
 /// a change is written within <see cref="AutoSaveDelay"/>, <see cref="Save"/> asks for a
 /// write at the next framework update, never more often than every
 /// <see cref="MinWriteInterval"/> of real time, and the framework's shutdown always writes.
-/// A folder that cannot be written is a warning; the write is retried every
-/// <see cref="RetryInterval"/>. Reading a key as another kind than it was stored answers
-/// the default.
+/// A folder that cannot be written is a warning and an open problem of
+/// <see cref="SaveHealth"/>; the write is retried every <see cref="RetryInterval"/>. A
+/// settings file that can not be used nor moved aside is never written over. Reading a
+/// key as another kind than it was stored answers the default.
 /// </summary>
 public sealed class SettingComponent : GameFrameworkComponent
 {
@@ -66,6 +67,15 @@ public sealed class SettingComponent : GameFrameworkComponent
     }
 
     public bool HasSetting(string settingName) => !string.IsNullOrEmpty(settingName) && Settings.ContainsKey(settingName);
+
+    /// <summary>The kind the key's value was stored as, so a reader can ask for it without trying each kind.</summary>
+    public bool TryGetSettingType(string settingName, out SettingType type)
+    {
+        SettingValue value = default;
+        bool found = !string.IsNullOrEmpty(settingName) && Settings.TryGetValue(settingName, out value);
+        type = value.Type;
+        return found;
+    }
 
     public bool RemoveSetting(string settingName)
     {
@@ -277,6 +287,13 @@ public sealed class SettingComponent : GameFrameworkComponent
     private void Write()
     {
         SettingsFile file = Store;
+
+        // A file that can not be used nor moved aside is never written over; it was said so once.
+        if (file.WritesBlocked is not null)
+        {
+            return;
+        }
+
         _buffer.ResetWrittenCount();
         _writer ??= SettingsDocument.CreateWriter(_buffer);
         SettingsDocument.Write(_settings, _writer, _buffer);
@@ -286,6 +303,7 @@ public sealed class SettingComponent : GameFrameworkComponent
             if (!_writeFailing)
             {
                 Log.Warning("Settings can not be written to '{0}': {1}. The write is retried.", file.FilePath, error);
+                SaveHealth.Fail(file.FilePath, $"Progress is not being saved: '{FileName}' can not be written ({error}).");
             }
 
             _writeFailing = true;
@@ -297,6 +315,8 @@ public sealed class SettingComponent : GameFrameworkComponent
             Log.Info("Settings were written to '{0}' again.", file.FilePath);
         }
 
+        SaveHealth.Recover(file.FilePath);
+        SaveHealth.Recover(file.Folder);
         _writeFailing = false;
         _dirty = false;
         _saveRequested = false;

@@ -42,44 +42,95 @@ internal static class SettingsDocument
     public static Utf8JsonWriter CreateWriter(IBufferWriter<byte> output) => new(output, s_writerOptions);
 
     /// <summary>
-    /// Reads a document into <paramref name="into"/>. False, with the reason, when the bytes
-    /// are not a settings document; single entries that make no sense are skipped and named
-    /// in <paramref name="skipped"/>.
+    /// Reads a document into <paramref name="into"/>. <see cref="SettingsDocumentRead.Damaged"/>,
+    /// with the reason, when the bytes are not a settings document; whatever this version
+    /// does not understand (an entry of the wrong shape, an unknown field, a key given twice)
+    /// is named in <paramref name="notUnderstood"/> and makes the read partial. A document
+    /// of a newer format is read as far as it is understood.
     /// </summary>
-    public static bool TryRead(byte[] bytes, Dictionary<string, SettingValue> into, List<string> skipped, out string error)
+    public static SettingsDocumentRead TryRead(byte[] bytes, Dictionary<string, SettingValue> into, List<string> notUnderstood, out int format, out string error)
     {
+        format = 0;
+        error = string.Empty;
         try
         {
             using JsonDocument document = JsonDocument.Parse(bytes);
             JsonElement root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object
-                || !root.TryGetProperty("Settings", out JsonElement settings)
-                || settings.ValueKind != JsonValueKind.Object)
+                || !root.TryGetProperty("Format", out JsonElement formatElement)
+                || formatElement.ValueKind != JsonValueKind.Number
+                || !formatElement.TryGetInt32(out format)
+                || format < 1)
+            {
+                error = "it is not a settings document with a format number";
+                return SettingsDocumentRead.Damaged;
+            }
+
+            bool hasSettings = root.TryGetProperty("Settings", out JsonElement settings) && settings.ValueKind == JsonValueKind.Object;
+            if (format > Format)
+            {
+                if (hasSettings)
+                {
+                    ReadEntries(settings, into, notUnderstood);
+                }
+
+                return SettingsDocumentRead.Newer;
+            }
+
+            if (!hasSettings)
             {
                 error = "it is not a settings document";
-                return false;
+                return SettingsDocumentRead.Damaged;
             }
 
-            foreach (JsonProperty entry in settings.EnumerateObject())
+            foreach (JsonProperty field in root.EnumerateObject())
             {
-                if (TryReadValue(entry.Value, out SettingValue value) && entry.Name.Length > 0)
+                if (field.Name is not ("Format" or "Settings"))
                 {
-                    into[entry.Name] = value;
-                }
-                else
-                {
-                    skipped.Add(entry.Name);
+                    notUnderstood.Add($"the document's field '{field.Name}'");
                 }
             }
 
-            error = string.Empty;
-            return true;
+            ReadEntries(settings, into, notUnderstood);
+            return notUnderstood.Count == 0 ? SettingsDocumentRead.Read : SettingsDocumentRead.PartlyRead;
         }
         catch (JsonException e)
         {
-            error = e.Message;
-            return false;
+            error = DataFile.Reason(e);
+            return SettingsDocumentRead.Damaged;
         }
+    }
+
+    private static void ReadEntries(JsonElement settings, Dictionary<string, SettingValue> into, List<string> notUnderstood)
+    {
+        foreach (JsonProperty entry in settings.EnumerateObject())
+        {
+            if (entry.Name.Length == 0 || !TryReadValue(entry.Value, out SettingValue value))
+            {
+                notUnderstood.Add($"the setting '{entry.Name}'");
+            }
+            else if (!into.TryAdd(entry.Name, value))
+            {
+                notUnderstood.Add($"the second value of the setting '{entry.Name}'");
+            }
+            else if (HasOtherFields(entry.Value))
+            {
+                notUnderstood.Add($"a field of the setting '{entry.Name}'");
+            }
+        }
+    }
+
+    private static bool HasOtherFields(JsonElement entry)
+    {
+        foreach (JsonProperty field in entry.EnumerateObject())
+        {
+            if (field.Name is not ("Type" or "Value"))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static void WriteValue(Utf8JsonWriter writer, in SettingValue value)

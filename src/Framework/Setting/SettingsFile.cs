@@ -8,17 +8,27 @@ namespace KyGF.Framework;
 /// <summary>
 /// The settings document on disk, written so that a crash or power cut never leaves a
 /// damaged save: the new document goes to a temporary file, is flushed to the disk and then
-/// renamed over the old file, whose last good version is kept as the backup. On reading, a
-/// damaged file is set aside under a new name (never deleted) and the backup is used.
+/// renamed over the old file, whose last good version is kept as the backup. A file this
+/// version can not fully understand is never written over before it was kept aside: a
+/// damaged, unreadable, oversized or newer file is renamed aside when it is read (and the
+/// backup used), a file with entries that could not be read is copied aside before the
+/// first write over it. A file that can not even be moved aside is never written over:
+/// the store then does not write at all for the rest of the run.
 /// </summary>
 internal sealed class SettingsFile
 {
+    /// <summary>The largest settings file read or written: far above any save, far below what hurts.</summary>
+    public const int MaxBytes = 16 * 1024 * 1024;
+
+    private string? _partlyReadPath;
+    private byte[]? _partlyReadBytes;
+
     public SettingsFile(string folder, string fileName)
     {
         Folder = folder;
         FilePath = Path.Combine(folder, fileName);
         BackupPath = FilePath + ".bak";
-        TempPath = FilePath + ".tmp";
+        TempPath = DataFile.TempPath(FilePath);
     }
 
     public string Folder { get; }
@@ -29,22 +39,29 @@ internal sealed class SettingsFile
 
     public string TempPath { get; }
 
+    /// <summary>Why the store must not write for the rest of the run; none while it may.</summary>
+    public string? WritesBlocked { get; private set; }
+
     /// <summary>
-    /// Reads the file, or the backup when the file is missing or damaged, into
+    /// Reads the file, or the backup when the file is missing or not usable, into
     /// <paramref name="into"/>; without either the settings start empty. Every recovery
     /// step is a warning in the log.
     /// </summary>
     public void Load(Dictionary<string, SettingValue> into)
     {
         // A temporary file is the remains of a write that never reached its rename.
-        TryDelete(TempPath);
-        bool fileExisted = File.Exists(FilePath);
+        if (File.Exists(TempPath) && !DataFile.TryDelete(TempPath))
+        {
+            Log.Warning("The unfinished settings file '{0}' can not be removed.", TempPath);
+        }
+
+        bool fileExisted = DataFile.IsPresent(FilePath);
         if (TryLoad(FilePath, into))
         {
             return;
         }
 
-        bool backupExisted = File.Exists(BackupPath);
+        bool backupExisted = DataFile.IsPresent(BackupPath);
         if (backupExisted && TryLoad(BackupPath, into))
         {
             Log.Warning("Settings were read from the backup '{0}'.", BackupPath);
@@ -57,67 +74,63 @@ internal sealed class SettingsFile
         }
     }
 
-    /// <summary>Writes the document durably; false, with the reason, when the folder or file cannot be written.</summary>
+    /// <summary>Writes the document durably; false, with the reason, when it can not or must not be written.</summary>
     public bool TryWrite(ReadOnlySpan<byte> document, out string error)
     {
-        try
+        if (WritesBlocked is not null)
         {
-            Directory.CreateDirectory(Folder);
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1))
-            {
-                stream.Write(document);
-                stream.Flush(flushToDisk: true);
-            }
-
-            if (File.Exists(FilePath))
-            {
-                File.Replace(TempPath, FilePath, BackupPath, ignoreMetadataErrors: true);
-            }
-            else
-            {
-                File.Move(TempPath, FilePath);
-            }
-
-            error = string.Empty;
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error = e.Message;
+            error = WritesBlocked;
             return false;
         }
+
+        if (document.Length > MaxBytes)
+        {
+            error = string.Format(CultureInfo.InvariantCulture, "the settings take {0} bytes, over the {1} a settings file may hold", document.Length, MaxBytes);
+            return false;
+        }
+
+        if (_partlyReadBytes is not null && !TryKeepPartlyRead(out error))
+        {
+            return false;
+        }
+
+        return DataFile.TryWrite(FilePath, document, BackupPath, out error);
     }
 
-    private static bool TryLoad(string path, Dictionary<string, SettingValue> into)
+    private bool TryLoad(string path, Dictionary<string, SettingValue> into)
     {
-        byte[] bytes;
-        try
+        switch (DataFile.TryRead(path, MaxBytes, out byte[] bytes, out string problem))
         {
-            if (!File.Exists(path))
-            {
+            case DataFileRead.Missing:
                 return false;
-            }
-
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning("The settings file '{0}' can not be read: {1}", path, e.Message);
-            return false;
+            case DataFileRead.TooLarge:
+                SetAside(path, "too-large", "too large", problem);
+                return false;
+            case DataFileRead.Unreadable:
+                SetAside(path, "unreadable", "unreadable", problem);
+                return false;
         }
 
         var read = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
-        var skipped = new List<string>();
-        if (!SettingsDocument.TryRead(bytes, read, skipped, out string error))
+        var notUnderstood = new List<string>();
+        switch (SettingsDocument.TryRead(bytes, read, notUnderstood, out int format, out string error))
         {
-            string? asideAs = SetAside(path);
-            Log.Warning("The settings file '{0}' is damaged ({1}); it was set aside as '{2}'.", path, error, asideAs ?? "(it could not be moved)");
-            return false;
-        }
+            case SettingsDocumentRead.Damaged:
+                SetAside(path, "damaged", "damaged", error);
+                return false;
+            case SettingsDocumentRead.Newer:
+                string newer = string.Format(CultureInfo.InvariantCulture, "written by a newer version of the game, in format {0} where this one reads {1}", format, SettingsDocument.Format);
+                SetAside(path, "format-" + format.ToString(CultureInfo.InvariantCulture), "of a newer format", newer);
+                break;
+            case SettingsDocumentRead.PartlyRead:
+                foreach (string part in notUnderstood)
+                {
+                    Log.Warning("In the settings file '{0}', {1} can not be read; the file is kept aside before it is written over.", path, part);
+                }
 
-        foreach (string key in skipped)
-        {
-            Log.Warning("The setting '{0}' in '{1}' can not be read and is dropped.", key, path);
+                _partlyReadPath = path;
+                _partlyReadBytes = bytes;
+                break;
         }
 
         into.Clear();
@@ -129,39 +142,34 @@ internal sealed class SettingsFile
         return true;
     }
 
-    /// <summary>Renames a damaged file so it is kept for inspection but never read again; none when it cannot be moved.</summary>
-    private static string? SetAside(string path)
+    /// <summary>Renames a file this version can not use, so it is kept but never read or written again; when that fails, nothing is written for the run.</summary>
+    private void SetAside(string path, string why, string what, string detail)
     {
-        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string target = $"{path}.damaged-{stamp}";
-        for (int n = 1; File.Exists(target); n++)
+        string? asideAs = DataFile.KeepAside(path, why);
+        if (asideAs is not null)
         {
-            target = $"{path}.damaged-{stamp}-{n}";
+            Log.Warning("The settings file '{0}' is {1} ({2}); it was kept aside as '{3}'.", path, what, detail, asideAs);
+            SaveHealth.Tell($"Saved settings that could not be used were kept aside as '{Path.GetFileName(asideAs)}'.");
+            return;
         }
 
-        try
-        {
-            File.Move(path, target);
-            return target;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
+        WritesBlocked = $"'{path}' is {what} ({detail}) and can not be moved aside, so it is not written over";
+        Log.Error("The settings file '{0}' is {1} ({2}) and can not be moved aside; settings are not written for the rest of the run.", path, what, detail);
+        SaveHealth.Fail(FilePath, $"Progress is not being saved: the settings file '{Path.GetFileName(path)}' can not be used or moved aside.");
     }
 
-    private static void TryDelete(string path)
+    private bool TryKeepPartlyRead(out string error)
     {
-        try
+        string? copy = DataFile.KeepCopy(_partlyReadPath!, _partlyReadBytes, "unread-entries", out error);
+        if (copy is null)
         {
-            if (File.Exists(path))
-            {
-                File.Delete(path);
-            }
+            error = $"the file '{_partlyReadPath}', whose entries were not all read, can not be kept aside first ({error})";
+            return false;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning("The unfinished settings file '{0}' can not be removed: {1}", path, e.Message);
-        }
+
+        Log.Warning("The settings file '{0}', whose entries were not all read, was kept aside as '{1}' before it is written over.", _partlyReadPath, copy);
+        _partlyReadPath = null;
+        _partlyReadBytes = null;
+        return true;
     }
 }

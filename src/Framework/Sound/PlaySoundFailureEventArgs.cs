@@ -1,12 +1,8 @@
 namespace KyGF.Framework;
 
 /// <summary>A sound of the sound service did not play.</summary>
-public sealed class PlaySoundFailureEventArgs : GameEventArgs
+public sealed class PlaySoundFailureEventArgs : FrameworkEventArgs<PlaySoundFailureEventArgs>
 {
-    public static readonly int EventId = typeof(PlaySoundFailureEventArgs).GetHashCode();
-
-    public override int Id => EventId;
-
     public int SerialId { get; private set; }
 
     public string SoundAssetName { get; private set; } = string.Empty;
@@ -19,29 +15,26 @@ public sealed class PlaySoundFailureEventArgs : GameEventArgs
 
     public string ErrorMessage { get; private set; } = string.Empty;
 
-    public object? UserData { get; private set; }
-
     public static PlaySoundFailureEventArgs Create(int serialId, string soundAssetName, string soundGroupName, PlaySoundParams? playSoundParams, PlaySoundErrorCode errorCode, string errorMessage, object? userData)
     {
-        PlaySoundFailureEventArgs e = ReferencePool.Acquire<PlaySoundFailureEventArgs>();
+        PlaySoundFailureEventArgs e = Acquire(userData);
         e.SerialId = serialId;
         e.SoundAssetName = soundAssetName;
         e.SoundGroupName = soundGroupName;
         e.PlaySoundParams = playSoundParams;
         e.ErrorCode = errorCode;
         e.ErrorMessage = errorMessage;
-        e.UserData = userData;
         return e;
     }
 
     public override void Clear()
     {
+        base.Clear();
         SerialId = 0;
         SoundAssetName = string.Empty;
         SoundGroupName = string.Empty;
         PlaySoundParams = null;
         ErrorCode = PlaySoundErrorCode.Unknown;
         ErrorMessage = string.Empty;
-        UserData = null;
     }
 }

@@ -1,35 +1,28 @@
 namespace KyGF.Framework;
 
 /// <summary>An open form has been closed.</summary>
-public sealed class CloseUIFormCompleteEventArgs : GameEventArgs
+public sealed class CloseUIFormCompleteEventArgs : FrameworkEventArgs<CloseUIFormCompleteEventArgs>
 {
-    public static readonly int EventId = typeof(CloseUIFormCompleteEventArgs).GetHashCode();
-
-    public override int Id => EventId;
-
     public int SerialId { get; private set; }
 
     public string UIFormAssetName { get; private set; } = string.Empty;
 
     public IUIGroup UIGroup { get; private set; } = null!;
 
-    public object? UserData { get; private set; }
-
     public static CloseUIFormCompleteEventArgs Create(int serialId, string uiFormAssetName, IUIGroup uiGroup, object? userData)
     {
-        CloseUIFormCompleteEventArgs e = ReferencePool.Acquire<CloseUIFormCompleteEventArgs>();
+        CloseUIFormCompleteEventArgs e = Acquire(userData);
         e.SerialId = serialId;
         e.UIFormAssetName = uiFormAssetName;
         e.UIGroup = uiGroup;
-        e.UserData = userData;
         return e;
     }
 
     public override void Clear()
     {
+        base.Clear();
         SerialId = 0;
         UIFormAssetName = string.Empty;
         UIGroup = null!;
-        UserData = null;
     }
 }

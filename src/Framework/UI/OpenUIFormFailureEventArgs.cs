@@ -1,12 +1,8 @@
 namespace KyGF.Framework;
 
 /// <summary>An open of the form service was refused or failed; no form appears under the serial id.</summary>
-public sealed class OpenUIFormFailureEventArgs : GameEventArgs
+public sealed class OpenUIFormFailureEventArgs : FrameworkEventArgs<OpenUIFormFailureEventArgs>
 {
-    public static readonly int EventId = typeof(OpenUIFormFailureEventArgs).GetHashCode();
-
-    public override int Id => EventId;
-
     public int SerialId { get; private set; }
 
     public string UIFormAssetName { get; private set; } = string.Empty;
@@ -17,27 +13,24 @@ public sealed class OpenUIFormFailureEventArgs : GameEventArgs
 
     public string ErrorMessage { get; private set; } = string.Empty;
 
-    public object? UserData { get; private set; }
-
     public static OpenUIFormFailureEventArgs Create(int serialId, string uiFormAssetName, string uiGroupName, bool pauseCoveredUIForm, string errorMessage, object? userData)
     {
-        OpenUIFormFailureEventArgs e = ReferencePool.Acquire<OpenUIFormFailureEventArgs>();
+        OpenUIFormFailureEventArgs e = Acquire(userData);
         e.SerialId = serialId;
         e.UIFormAssetName = uiFormAssetName;
         e.UIGroupName = uiGroupName;
         e.PauseCoveredUIForm = pauseCoveredUIForm;
         e.ErrorMessage = errorMessage;
-        e.UserData = userData;
         return e;
     }
 
     public override void Clear()
     {
+        base.Clear();
         SerialId = 0;
         UIFormAssetName = string.Empty;
         UIGroupName = string.Empty;
         PauseCoveredUIForm = false;
         ErrorMessage = string.Empty;
-        UserData = null;
     }
 }

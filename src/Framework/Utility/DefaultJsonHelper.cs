@@ -1,13 +1,14 @@
 using System;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace KyGF.Framework;
 
 /// <summary>
-/// JSON whose keys are the record's public field and property names. Text that is not
-/// JSON of the record's shape raises <see cref="JsonException"/>, which
-/// <see cref="Json"/> callers turn into a clear failure.
+/// JSON whose keys are the record's public field names, in their order (see
+/// <see cref="FieldRecordContract"/>). Text that is not JSON of the record's shape raises
+/// <see cref="JsonException"/>, which <see cref="Json"/> callers turn into a clear failure.
 /// </summary>
 public sealed class DefaultJsonHelper : IJsonHelper
 {
@@ -16,6 +17,7 @@ public sealed class DefaultJsonHelper : IJsonHelper
         IncludeFields = true,
         WriteIndented = false,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { FieldRecordContract.Apply } },
     };
 
     public string ToJson(object? obj) => obj is null ? "null" : JsonSerializer.Serialize(obj, obj.GetType(), s_options);

@@ -49,31 +49,27 @@ public static class SavedRecords
         return keptKey;
     }
 
-    /// <summary>The stored value of the key as text, whatever kind it was stored as.</summary>
+    /// <summary>The stored value of the key as text, read as the kind it was stored as; empty when nothing is stored.</summary>
     public static string StoredText(SettingComponent setting, string key)
     {
-        JsonElement json = setting.GetObject(key, default(JsonElement));
-        if (json.ValueKind != JsonValueKind.Undefined)
+        if (!setting.TryGetSettingType(key, out SettingType type))
         {
-            return json.GetRawText();
+            return string.Empty;
         }
 
-        // Not a record: the value was stored as another kind, tried one kind after the other.
-        string? text = setting.GetString(key, null!);
-        if (text is not null)
+        switch (type)
         {
-            return text;
+            case SettingType.Object:
+                JsonElement json = setting.GetObject(key, default(JsonElement));
+                return json.ValueKind == JsonValueKind.Undefined ? string.Empty : json.GetRawText();
+            case SettingType.String:
+                return setting.GetString(key);
+            case SettingType.Float:
+                return setting.GetFloat(key).ToString("R", CultureInfo.InvariantCulture);
+            case SettingType.Int:
+                return setting.GetInt(key).ToString(CultureInfo.InvariantCulture);
+            default:
+                return setting.GetBool(key) ? "true" : "false";
         }
-
-        float number = setting.GetFloat(key, float.NaN);
-        if (!float.IsNaN(number))
-        {
-            return number.ToString("R", CultureInfo.InvariantCulture);
-        }
-
-        int whole = setting.GetInt(key, int.MinValue);
-        return whole != int.MinValue
-            ? whole.ToString(CultureInfo.InvariantCulture)
-            : setting.GetBool(key) ? "true" : "false";
     }
 }

@@ -8,7 +8,7 @@ public sealed class MapChangedEvent : GameEvent<MapChangedEvent>
     public UpgradeInfo NextInfo = UpgradeInfo.Default();
     public MapDig? CurrentDigMap;
 
-    public static MapChangedEvent Create(MapDig map, bool isNext, bool showPrevious, UpgradeInfo nextInfo)
+    public static MapChangedEvent Create(MapDig? map, bool isNext, bool showPrevious, UpgradeInfo nextInfo)
     {
         MapChangedEvent e = Acquire();
         e.CurrentDigMap = map;

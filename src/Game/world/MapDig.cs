@@ -38,9 +38,9 @@ public class MapDig : Map, DigMapHelperDelegate, IDigWorkerPlayerHelperDelegate
     }
 
     /// <summary>The map's live save record, shared with its helpers.</summary>
-    public SettingDataDigMap Setting { get; }
+    public SettingDataDigMap Setting;
 
-    public ConfigDigMap Config { get; }
+    public ConfigDigMap Config;
 
     public DigMapHelper? MapHelper => _mapHelper;
 

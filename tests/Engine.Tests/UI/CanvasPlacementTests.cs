@@ -47,6 +47,7 @@ public sealed class CanvasPlacementTests : UIScene
         Near(expected, Xy(ui.WorldToScreenPoint(icon.Transform.Position)), 0.05f);
         UIDrawItem item = ItemOf(icon);
         Assert.Same(ui, item.Camera);
+        Assert.Equal(CanvasRenderMode.ScreenSpaceCamera, item.RenderMode);
         Near(expected - (new Vector2(25, 25) * scale), item.Screen.BottomLeft, 0.05f);
         Near(expected + (new Vector2(25, 25) * scale), item.Screen.TopRight, 0.05f);
     }
@@ -63,6 +64,7 @@ public sealed class CanvasPlacementTests : UIScene
         Host.Step();
 
         Assert.Null(ItemOf(icon).Camera);
+        Assert.Equal(CanvasRenderMode.ScreenSpaceOverlay, ItemOf(icon).RenderMode);
         Near(new Vector2(510, 1010), Xy(icon.Transform.Position));
     }
 
@@ -94,6 +96,7 @@ public sealed class CanvasPlacementTests : UIScene
         Assert.Equal(Vector3.Zero, canvas.Transform.Position);
         UIDrawItem item = ItemOf(board);
         Assert.Same(main, item.Camera);
+        Assert.Equal(CanvasRenderMode.WorldSpace, item.RenderMode);
         Near(new Vector3(-1, -0.5f, 0), item.World.BottomLeft);
         Near(Xy(main.WorldToScreenPoint(new Vector3(1, 0.5f, 0))), item.Screen.TopRight);
     }

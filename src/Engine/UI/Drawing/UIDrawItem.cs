@@ -25,6 +25,12 @@ public struct UIDrawItem
     /// <summary>The camera to draw with; none for an overlay canvas, drawn straight in screen pixels.</summary>
     public Camera? Camera { get; internal set; }
 
+    /// <summary>
+    /// How the root canvas is drawn: a screen-space camera canvas belongs to its camera's
+    /// picture, under that camera's 3D objects; one without a usable camera is an overlay.
+    /// </summary>
+    public CanvasRenderMode RenderMode { get; internal set; }
+
     /// <summary>The corners in screen pixels, origin bottom-left.</summary>
     public ScreenQuad Screen { get; internal set; }
 

@@ -15,6 +15,7 @@ internal sealed class UIDrawListBuilder
     private UIDrawList _list = null!;
     private Canvas _sorting = null!;
     private Camera? _camera;
+    private CanvasRenderMode _renderMode;
     private ScreenProjection _projection;
 
     public void AddCanvas(UIDrawList list, Canvas sorting)
@@ -22,6 +23,7 @@ internal sealed class UIDrawListBuilder
         _list = list;
         _sorting = sorting;
         _camera = sorting.ResolvedRoot.ResolveCamera();
+        _renderMode = _camera is null ? CanvasRenderMode.ScreenSpaceOverlay : sorting.ResolvedRoot.RenderMode;
         _projection = new ScreenProjection(_camera);
         Walk(sorting.Transform, sorting, CanvasGroupState.Of(sorting.Transform.Parent));
     }
@@ -82,6 +84,7 @@ internal sealed class UIDrawListBuilder
         item.Canvas = owner;
         item.SortingOrder = _sorting.SortingOrder;
         item.Camera = _camera;
+        item.RenderMode = _renderMode;
         item.World = world;
         item.Screen = screen;
         item.Color = graphic.Color.WithAlpha(graphic.Color.A * groups.Alpha);

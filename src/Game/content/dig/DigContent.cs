@@ -1,10 +1,48 @@
+using System.Globalization;
+using KyGF.Engine;
 using KyGF.Framework;
 
 namespace KyGF;
 
-// Placeholder for the build; replaced by the dig content work.
+/// <summary>
+/// Registers every template of the dig scene under its entity asset path: the five pits and
+/// their wall fragments, the eight brick kinds, the eight worker levels (also under the names
+/// of the other player models, which share the figures), the break effect of every brick
+/// kind, the pickaxe hit and the merge pop.
+/// </summary>
 public static class DigContent
 {
+    /// <summary>The worker prefixes of the player models; every model shows the same figures.</summary>
+    public static readonly string[] WorkerPrefixes = [WorkerTemplate.Prefix, "WorkerPlayerMC", "WorkerPlayerRoblox"];
+
     /// <summary>Registers every template of the dig scene under its asset path.</summary>
-    public static void Register(ResourceComponent resources) => _ = resources;
+    public static void Register(ResourceComponent resources)
+    {
+        for (int id = 1; id <= DigPalettes.Count; id++)
+        {
+            Add(resources, PitTemplate.Create(id));
+            Add(resources, WallFragmentTemplate.Create(id));
+        }
+
+        for (int kind = 1; kind <= BrickKinds.Count; kind++)
+        {
+            Add(resources, BrickTemplate.Create(kind));
+            Add(resources, EffectTemplates.Break(kind));
+        }
+
+        for (int level = 1; level <= WorkerLooks.Count; level++)
+        {
+            Prefab worker = WorkerTemplate.Create(level);
+            foreach (string prefix in WorkerPrefixes)
+            {
+                resources.RegisterAsset(AssetUtility.GetEntityAsset(prefix + level.ToString(CultureInfo.InvariantCulture)), () => worker);
+            }
+        }
+
+        Add(resources, EffectTemplates.Hit());
+        Add(resources, EffectTemplates.Pop());
+    }
+
+    private static void Add(ResourceComponent resources, Prefab prefab) =>
+        resources.RegisterAsset(AssetUtility.GetEntityAsset(prefab.Name), () => prefab);
 }

@@ -1,0 +1,135 @@
+using System;
+using System.Numerics;
+using KyGF.Engine;
+
+namespace KyGF;
+
+/// <summary>
+/// The surroundings of a pit, by its palette: a timber headframe behind the shaft and props
+/// on the ground beside and behind it (bushes and flowers, cacti, boulders, ice crystals, lava
+/// pools). Shining parts go to a second builder that is drawn unlit.
+/// </summary>
+internal static class PitProps
+{
+    public static void Build(int pitId, DigPalette palette, float outerHalfWidth, float frontLine, LowPolyMeshBuilder lit, LowPolyMeshBuilder glow)
+    {
+        Headframe(palette, outerHalfWidth, lit);
+        var random = new Random(7919 * pitId);
+        for (int i = 0; i < 14; i++)
+        {
+            Vector3 at = Spot(random, outerHalfWidth, frontLine);
+            float size = 0.6f + ((float)random.NextDouble() * 0.9f);
+            float turn = (float)random.NextDouble() * 360f;
+            lit.At(at, new Vector3(0f, turn, 0f));
+            glow.At(at, new Vector3(0f, turn, 0f));
+            Prop(pitId, i, size, palette, lit, glow);
+        }
+
+        lit.Placement = Matrix4x4.Identity;
+        glow.Placement = Matrix4x4.Identity;
+    }
+
+    // Beside the shaft or behind it, never over the opening or in front of the cut.
+    private static Vector3 Spot(Random random, float outerHalfWidth, float frontLine)
+    {
+        bool behind = random.NextDouble() < 0.45;
+        float x;
+        float z;
+        if (behind)
+        {
+            x = ((float)random.NextDouble() - 0.5f) * (outerHalfWidth + 10f) * 2f;
+            z = PitShape.BackWall + 2.5f + ((float)random.NextDouble() * 12f);
+        }
+        else
+        {
+            float side = random.NextDouble() < 0.5 ? -1f : 1f;
+            x = side * (outerHalfWidth + 1.2f + ((float)random.NextDouble() * 9f));
+            z = frontLine + 1f + ((float)random.NextDouble() * (-frontLine + 10f));
+        }
+
+        return new Vector3(x, 0f, z);
+    }
+
+    private static void Prop(int pitId, int i, float size, DigPalette p, LowPolyMeshBuilder lit, LowPolyMeshBuilder glow)
+    {
+        bool rock = i % 3 == 0;
+        if (rock)
+        {
+            lit.TaperedBox(new Vector3(0f, size * 0.3f, 0f), new Vector3(size, size * 0.6f, size * 0.8f), new Vector2(size * 0.6f, size * 0.5f), p.Rock, Lighter(p.Rock));
+            return;
+        }
+
+        switch ((pitId - 1) % DigPalettes.Count)
+        {
+            case 0:
+                lit.Prism(new Vector3(0f, size * 0.35f, 0f), size * 0.55f, size * 0.3f, size * 0.7f, 6, Darker(p.Ground), Lighter(p.Ground));
+                lit.Box(new Vector3(size * 0.2f, size * 0.75f, 0f), new Vector3(0.18f, 0.18f, 0.18f), p.Accent);
+                break;
+            case 1:
+                lit.Prism(new Vector3(0f, size * 0.7f, 0f), 0.22f, 0.2f, size * 1.4f, 6, p.Accent, Lighter(p.Accent));
+                lit.At(lit.Placement.Translation + new Vector3(0.3f, size * 0.8f, 0f), new Vector3(0f, 0f, -50f));
+                lit.Prism(Vector3.Zero, 0.13f, 0.12f, 0.6f, 5, p.Accent, Lighter(p.Accent));
+                break;
+            case 2:
+                lit.Box(new Vector3(0f, size * 0.25f, 0f), new Vector3(size * 1.2f, size * 0.5f, size * 0.7f), p.Soil);
+                lit.Box(new Vector3(0.1f, size * 0.7f, 0f), new Vector3(size * 0.8f, size * 0.4f, size * 0.6f), Lighter(p.Soil));
+                break;
+            case 3:
+                lit.Prism(new Vector3(0f, size * 0.8f, 0f), size * 0.28f, 0f, size * 1.6f, 5, p.Accent, p.Accent);
+                lit.Prism(new Vector3(size * 0.35f, size * 0.45f, 0.1f), size * 0.18f, 0f, size * 0.9f, 5, Lighter(p.Accent), p.Accent);
+                break;
+            default:
+                glow.Prism(new Vector3(0f, 0.085f, 0f), size * 0.8f, size * 0.8f, 0.03f, 6, p.Accent, Lighter(p.Accent));
+                lit.Prism(new Vector3(0f, 0.05f, 0f), size * 0.95f, size * 0.85f, 0.08f, 6, p.Rock, p.Rock);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// What rides on the crew platform at the back corners of the smallest brick, clear of the
+    /// stands: a lantern post on either side, a bucket and a crate of tools.
+    /// </summary>
+    public static void PlatformGear(DigPalette p, float scale, LowPolyMeshBuilder b, LowPolyMeshBuilder glow)
+    {
+        float x = (BrickTemplate.Width * 0.5f * scale) - 0.45f;
+        float z = (BrickTemplate.Center.Z * scale) + (BrickTemplate.Width * 0.5f * scale) - 0.45f;
+        Color wood = Darker(p.Trim);
+        var lamp = Color.FromHex("FFD77A");
+        for (int side = -1; side <= 1; side += 2)
+        {
+            b.Box(new Vector3(side * x, 0.7f, z), new Vector3(0.14f, 1.4f, 0.14f), wood, bottom: false);
+            b.Box(new Vector3(side * (x - 0.15f), 1.38f, z), new Vector3(0.4f, 0.08f, 0.08f), wood, bottom: false);
+            glow.Box(new Vector3(side * (x - 0.3f), 1.18f, z), new Vector3(0.18f, 0.24f, 0.18f), lamp, bottom: false);
+        }
+
+        b.Prism(new Vector3(-x + 0.7f, 0.22f, z - 0.2f), 0.2f, 0.25f, 0.44f, 6, Color.FromHex("8E98A6"), Color.FromHex("5E5048"));
+        b.TaperedBox(new Vector3(x - 0.8f, 0.22f, z - 0.15f), new Vector3(0.7f, 0.44f, 0.5f), new Vector2(0.7f, 0.5f), p.Trim, Lighter(p.Trim), bottom: false);
+        b.Box(new Vector3(x - 0.8f, 0.5f, z - 0.15f), new Vector3(0.08f, 0.12f, 0.6f), Color.FromHex("B0B4BC"), bottom: false);
+    }
+
+    // Two timber legs with a cross beam and a pulley over the back of the shaft.
+    private static void Headframe(DigPalette p, float outerHalfWidth, LowPolyMeshBuilder b)
+    {
+        float x = outerHalfWidth - 0.4f;
+        const float z = PitShape.BackWall + 0.9f;
+        const float height = 4.6f;
+        Color dark = Darker(p.Trim);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            b.At(new Vector3(side * x, height * 0.5f, z), new Vector3(-8f, 0f, 0f));
+            b.Box(Vector3.Zero, new Vector3(0.32f, height, 0.32f), p.Trim, bottom: false);
+            b.At(new Vector3(side * x, height * 0.45f, z + 1.1f), new Vector3(-32f, 0f, 0f));
+            b.Box(Vector3.Zero, new Vector3(0.24f, height * 0.95f, 0.24f), dark, bottom: false);
+        }
+
+        b.Placement = Matrix4x4.Identity;
+        b.Box(new Vector3(0f, height - 0.1f, z - 0.3f), new Vector3((x * 2f) + 0.6f, 0.34f, 0.34f), p.Trim);
+        b.At(new Vector3(0f, height + 0.35f, z - 0.3f), new Vector3(0f, 0f, 90f));
+        b.Prism(Vector3.Zero, 0.6f, 0.6f, 0.22f, 8, dark, p.Rock);
+        b.Placement = Matrix4x4.Identity;
+    }
+
+    public static Color Lighter(Color c) => Color.Lerp(c, Color.White, 0.22f);
+
+    public static Color Darker(Color c) => Color.Lerp(c, new Color(0.15f, 0.12f, 0.14f), 0.22f);
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+using KyGF.Engine;
+using KyGF.Engine.UI;
+using KyGF.UI;
+
+namespace KyGF;
+
+/// <summary>The settings form: a switch for sound and one for vibration (screen shake on the desktop), and a close button.</summary>
+internal static class SettingFormTemplate
+{
+    public static GameObject Build(UISprites sprites)
+    {
+        GameObject root = UIBuilder.FormRoot(nameof(SettingForm));
+        GameObject panel = PopupTemplate.Panel(root, sprites, Vector2.Zero, new Vector2(820f, 620f), "Setting_Title");
+        Transform p = panel.Transform;
+        SwitchRow(p, sprites, "SoundToggle", "Setting_Sound", 90f);
+        SwitchRow(p, sprites, "VibrateToggle", "Setting_Vibrate", -100f);
+        GameObject close = UIBuilder.Element("CloseBtn", p, UIBuilder.TopRight, new Vector2(-40f, -40f), new Vector2(110f, 110f));
+        UIBuilder.Button(close, sprites.CloseRound, ClickType.None);
+        UIBuilder.Picture("Cross", close.Transform, sprites.Cross, UIBuilder.Middle, Vector2.Zero, 70f);
+        root.AddComponent<SettingForm>();
+        return root;
+    }
+
+    private static void SwitchRow(Transform panel, UISprites sprites, string toggleName, string labelKey, float y)
+    {
+        GameObject row = UIBuilder.Element(toggleName + "Row", panel, UIBuilder.Middle, new Vector2(0f, y), new Vector2(700f, 140f));
+        UIBuilder.Panel(row, sprites.Plate).RaycastTarget = false;
+        UIBuilder.Text("Label", row.Transform, labelKey, 46f, UIPalette.TextLight, TextAnchor.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(250f, 0f), new Vector2(400f, 70f));
+        GameObject toggle = UIBuilder.Element(toggleName, row.Transform, new Vector2(1f, 0.5f), new Vector2(-120f, 0f), new Vector2(176f, 96f));
+        Image hit = toggle.AddComponent<Image>();
+        hit.Color = Color.White.WithAlpha(0f);
+        Image on = UIBuilder.Picture("On", toggle.Transform, sprites.ToggleOn, UIBuilder.Middle, Vector2.Zero, 176f);
+        Image off = UIBuilder.Picture("Off", toggle.Transform, sprites.ToggleOff, UIBuilder.Middle, Vector2.Zero, 176f);
+        toggle.AddComponent<KyToggle>().SetGraphics(on, off, isOn: true);
+    }
+}

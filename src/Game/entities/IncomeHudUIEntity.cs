@@ -1,0 +1,50 @@
+using System.Numerics;
+using KyGF.Engine.Tweening;
+using KyGF.Engine.UI;
+
+namespace KyGF;
+
+/// <summary>A "+12" label that rises 10 units over a second, fades out in the second half, then hides; its sequence is built once and replayed.</summary>
+public sealed class IncomeHudUIEntity : UIEntity
+{
+    public const float RiseSeconds = 1f;
+    public const float FadeDelay = 0.5f;
+    public const float FadeSeconds = 0.5f;
+    private static readonly Vector3 s_rise = new(0f, 10f, 0f);
+
+    private UIText? _text;
+    private IncomeHudUIEntityData? _data;
+    private Sequence? _cachedSequence;
+
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        _text = GameObject.GetComponentInChildren<UIText>(includeInactive: true);
+    }
+
+    protected override void OnShow(object? userData)
+    {
+        base.OnShow(userData);
+        _data = userData as IncomeHudUIEntityData;
+        if (_text is null)
+        {
+            return;
+        }
+
+        _text.SetLocalText("Money_Hud", MathUtil.FormatCurrency(_data?.Income ?? 0m, 1));
+        if (_cachedSequence is not null && _cachedSequence.IsActive())
+        {
+            _cachedSequence.Restart();
+            return;
+        }
+
+        _cachedSequence = Tweens.Sequence()
+            .Append(CachedTransform.BlendableLocalMoveBy(s_rise, RiseSeconds).SetAutoKill(false).OnComplete(HideSelf))
+            .Join(_text.FadeTo(0f, FadeSeconds).SetDelay(FadeDelay))
+            .SetAutoKill(false);
+    }
+
+    protected override void OnDestroy() => _cachedSequence?.Kill(complete: true);
+
+    private void HideSelf() => GameEntry.Entity?.HideEntity(this);
+}

@@ -1,0 +1,67 @@
+using System;
+using KyGF.Engine;
+using KyGF.Framework;
+using KyGF.UI;
+
+namespace KyGF;
+
+/// <summary>
+/// A buy button of one upgrade type. It asks for the current offer whenever it is enabled,
+/// redraws from every offer of its type, and on a tap asks to buy with gold; whether the
+/// purchase happens is the logic's decision.
+/// </summary>
+public abstract class UpgradeButton : Behaviour
+{
+    private readonly EventHandler<GameEventArgs> _onUpgradeResult;
+    private KyButton? _btn;
+    private UpgradeInfo _currentInfo = UpgradeInfo.Default();
+
+    protected UpgradeButton()
+    {
+        _onUpgradeResult = OnUpgradeResult;
+    }
+
+    public abstract UpgradeType Type { get; }
+
+    /// <summary>The control the player taps.</summary>
+    internal KyButton? Button => _btn;
+
+    public virtual void OnUpgradeClick()
+    {
+        if (_currentInfo.UpgradeType == UpgradeType.None)
+        {
+            return;
+        }
+
+        GameEntry.Event?.Fire(this, UpgradeRequestEvent.Create(new UpgradeInfo(Type, PayType.Money)));
+    }
+
+    public abstract void Refresh(UpgradeInfo info);
+
+    protected override void Awake()
+    {
+        _btn = GameObject.GetComponentInChildren<KyButton>();
+        _btn?.OnClick.AddListener(OnUpgradeClick);
+    }
+
+    protected override void OnEnable()
+    {
+        GameEntry.Event?.Subscribe(UpgradeResultEvent.EventId, _onUpgradeResult);
+        var resend = new UpgradeInfo(Type, UpgradeErrorCode.None, PayType.None, 0, 0m, 0, 0d);
+        GameEntry.Event?.Fire(this, UpgradeResultResendEvent.Create(resend));
+    }
+
+    protected override void OnDisable() => GameEntry.Event?.Unsubscribe(UpgradeResultEvent.EventId, _onUpgradeResult);
+
+    private void OnUpgradeResult(object? sender, GameEventArgs e)
+    {
+        var result = (UpgradeResultEvent)e;
+        if (result.Info.UpgradeType != Type)
+        {
+            return;
+        }
+
+        _currentInfo = result.Info;
+        Refresh(_currentInfo);
+    }
+}

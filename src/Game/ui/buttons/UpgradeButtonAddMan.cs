@@ -1,0 +1,7 @@
+namespace KyGF;
+
+/// <summary>The add-worker button.</summary>
+public sealed class UpgradeButtonAddMan : DefaultUpgradeButton
+{
+    public override UpgradeType Type => UpgradeType.PlayerCount;
+}

@@ -1,0 +1,99 @@
+using KyGF.Engine;
+using KyGF.Engine.UI;
+using KyGF.Framework;
+using KyGF.UI;
+
+namespace KyGF;
+
+/// <summary>
+/// The desktop's keys on the home form. Each key presses the same control the mouse
+/// would, so the requests, sounds and vibrations are the same: Space taps, 1 to 4 press
+/// the add-worker, merge, income and map-level buttons, Left and Right the previous and
+/// next map buttons, and Escape opens the settings or closes the open pop-up form.
+/// While a pop-up is open only Space and Escape work, as the mouse cannot reach the HUD then.
+/// </summary>
+public sealed class HomeKeyboardShortcuts : Behaviour
+{
+    public const string PopupGroupName = "Popup";
+    public const string CloseButtonName = "CloseBtn";
+
+    private static readonly KeyCode[] s_upgradeKeys = { KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4 };
+
+    private readonly Button?[] _upgradeButtons = new Button?[4];
+    private TapTipView? _tapTip;
+    private Button? _previousMap;
+    private Button? _nextMap;
+    private Button? _setting;
+
+    /// <summary>The controls the keys press, found in the form.</summary>
+    protected override void Awake()
+    {
+        _tapTip = GameObject.GetComponentInChildren<TapTipView>(includeInactive: true);
+        _upgradeButtons[0] = GameObject.GetComponentInChildren<UpgradeButtonAddMan>(includeInactive: true)?.Button;
+        _upgradeButtons[1] = GameObject.GetComponentInChildren<UpgradeButtonMerge>(includeInactive: true)?.Button;
+        _upgradeButtons[2] = GameObject.GetComponentInChildren<UpgradeButtonIncome>(includeInactive: true)?.Button;
+        _upgradeButtons[3] = GameObject.GetComponentInChildren<UpgradeButtonRoute>(includeInactive: true)?.Button;
+        _previousMap = GameObject.GetComponentInChildren<PreviousMapView>(includeInactive: true)?.GameObject.GetComponentInChildren<Button>(includeInactive: true);
+        _nextMap = GameObject.GetComponentInChildren<NextMapView>(includeInactive: true)?.GameObject.GetComponentInChildren<Button>(includeInactive: true);
+        _setting = Transform.Find("SettingBtn")?.GameObject.GetComponent<Button>();
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Space) && _tapTip is { IsActiveAndEnabled: true })
+        {
+            _tapTip.Tap();
+        }
+
+        if (Input.GetKeyDown(KeyCode.Escape))
+        {
+            PressEscape();
+            return;
+        }
+
+        if (PopupOpen() is not null)
+        {
+            return;
+        }
+
+        for (int i = 0; i < s_upgradeKeys.Length; i++)
+        {
+            if (Input.GetKeyDown(s_upgradeKeys[i]))
+            {
+                Press(_upgradeButtons[i]);
+            }
+        }
+
+        if (Input.GetKeyDown(KeyCode.LeftArrow))
+        {
+            Press(_previousMap);
+        }
+
+        if (Input.GetKeyDown(KeyCode.RightArrow))
+        {
+            Press(_nextMap);
+        }
+    }
+
+    // A control the mouse could not reach (hidden) is not pressed by its key either.
+    private static void Press(Button? button)
+    {
+        if (button is { IsActiveAndEnabled: true })
+        {
+            button.OnSubmit();
+        }
+    }
+
+    private static UIForm? PopupOpen() => GameEntry.UI?.GetUIGroup(PopupGroupName)?.CurrentUIForm;
+
+    private void PressEscape()
+    {
+        if (PopupOpen() is { } popup)
+        {
+            Press(popup.Transform.FindDescendant(CloseButtonName)?.GameObject.GetComponent<Button>());
+            return;
+        }
+
+        Press(_setting);
+    }
+}

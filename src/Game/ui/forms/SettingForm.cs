@@ -1,0 +1,73 @@
+using KyGF.Engine.UI;
+using KyGF.UI;
+
+namespace KyGF;
+
+/// <summary>The sound and vibration switches; every choice is stored at once.</summary>
+public sealed class SettingForm : UGuiForm
+{
+    public const int ToggleSoundId = 100;
+    public const int CloseSoundId = 101;
+
+    private static readonly string[] s_soundGroups = { "Music", "Sound", "UISound" };
+
+    // Bound by child name when the form is initialised.
+#pragma warning disable CS0649, IDE0044
+    [KyFindComponent("CloseBtn")]
+    private Button? _closeBtn;
+
+    [KyFindComponent("VibrateToggle")]
+    private KyToggle? _vibrateToggle;
+
+    [KyFindComponent("SoundToggle")]
+    private KyToggle? _soundToggle;
+#pragma warning restore CS0649, IDE0044
+
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        _closeBtn?.OnClick.AddListener(OnCloseClick);
+        _vibrateToggle?.onValueChanged.AddListener(OnVibrateToggle);
+        _soundToggle?.onValueChanged.AddListener(OnSoundToggle);
+    }
+
+    protected override void OnOpen(object? userData)
+    {
+        base.OnOpen(userData);
+        _vibrateToggle?.SetIsOnWithoutSendEvent(GameEntry.Native?.IsVibrateTurnOff() == false);
+        _soundToggle?.SetIsOnWithoutSendEvent(GameEntry.Setting?.GetBool(Constant.Setting.SoundMuted, false) != true);
+    }
+
+    private void OnSoundToggle(bool isOn)
+    {
+        if (GameEntry.Sound is { } sound)
+        {
+            for (int i = 0; i < s_soundGroups.Length; i++)
+            {
+                sound.Mute(s_soundGroups[i], !isOn);
+            }
+        }
+
+        PlayUISound(ToggleSoundId);
+    }
+
+    private void OnVibrateToggle(bool isOn)
+    {
+        if (isOn)
+        {
+            GameEntry.Native?.VibrateTurnOn();
+        }
+        else
+        {
+            GameEntry.Native?.VibrateTurnOff();
+        }
+
+        PlayUISound(ToggleSoundId);
+    }
+
+    private void OnCloseClick()
+    {
+        PlayUISound(CloseSoundId);
+        Close();
+    }
+}

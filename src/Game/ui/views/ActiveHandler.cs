@@ -1,0 +1,4 @@
+namespace KyGF;
+
+/// <summary>Told that a delayed panel has been shown.</summary>
+public delegate void ActiveHandler();

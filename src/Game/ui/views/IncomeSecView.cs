@@ -1,0 +1,62 @@
+using System;
+using System.Collections.Generic;
+using KyGF.Engine;
+using KyGF.Engine.Rendering;
+using KyGF.Framework;
+
+namespace KyGF;
+
+/// <summary>Income per second of every open map, one row each, the current map's row highlighted.</summary>
+public sealed class IncomeSecView : Behaviour
+{
+    private readonly EventHandler<GameEventArgs> _onIncomeSecChanged;
+    private readonly List<IncomeSecItemView> _items = new();
+    private Sprite? _bgUnselected;
+    private Sprite? _bgSelected;
+    private Color _unSelectedcolor = Color.White;
+    private Color _selectedcolor = Color.White;
+
+    public IncomeSecView()
+    {
+        _onIncomeSecChanged = OnIncomeSecChanged;
+    }
+
+    /// <summary>The looks of a row, set where the view is built.</summary>
+    public void SetLooks(Sprite bgUnselected, Sprite bgSelected, Color unSelectedcolor, Color selectedcolor)
+    {
+        _bgUnselected = bgUnselected;
+        _bgSelected = bgSelected;
+        _unSelectedcolor = unSelectedcolor;
+        _selectedcolor = selectedcolor;
+    }
+
+    protected override void Awake() => GameObject.GetComponentsInChildren(true, _items);
+
+    protected override void OnEnable() => GameEntry.Event?.Subscribe(IncomeSecChangedEvent.EventId, _onIncomeSecChanged);
+
+    protected override void OnDisable() => GameEntry.Event?.Unsubscribe(IncomeSecChangedEvent.EventId, _onIncomeSecChanged);
+
+    private void OnIncomeSecChanged(object? sender, GameEventArgs e)
+    {
+        if (e is not IncomeSecChangedEvent { Infos: { } infos })
+        {
+            return;
+        }
+
+        for (int j = 0; j < _items.Count; j++)
+        {
+            IncomeSecItemView item = _items[j];
+            if (j >= infos.Count)
+            {
+                item.GameObject.SetActive(false);
+                continue;
+            }
+
+            item.GameObject.SetActive(true);
+            IncomeSecInfo info = infos[j];
+            bool selected = info.MapId == info.CurrentMapId;
+            string text = GameEntry.Localization?.GetString("Income_Sec", MathUtil.FormatCurrency(info.Income, 1)) ?? string.Empty;
+            item.SetSpriteAndText(selected ? _selectedcolor : _unSelectedcolor, selected ? _bgSelected : _bgUnselected, text);
+        }
+    }
+}

@@ -1,0 +1,99 @@
+using System;
+using System.Numerics;
+using KyGF.Engine;
+using KyGF.Engine.Tweening;
+using KyGF.Engine.UI;
+using KyGF.Framework;
+
+namespace KyGF;
+
+/// <summary>
+/// The gold counter: shows the wallet's gold, punches on every change, and in developer
+/// mode pays a million gold for every fifth tap since it was enabled.
+/// </summary>
+public sealed class MoneyBoardView : Behaviour
+{
+    private const int TapsPerBonus = 5;
+    private const decimal TapBonus = 1_000_000m;
+    private static readonly Vector3 s_punch = new(0.2f, 0.2f, 0.2f);
+
+    private readonly EventHandler<GameEventArgs> _onUserDataChanged;
+    private Transform? _transform;
+    private UIText? _counter;
+    private decimal _oldCount;
+    private Tweener? _scaleTweener;
+    private int _clickTimes;
+
+    public MoneyBoardView()
+    {
+        _onUserDataChanged = OnUserDataChanged;
+    }
+
+    private static Transform? s_moneyBoardTransform;
+    private static EngineRuntime? s_boardRuntime;
+
+    /// <summary>The transform of the money board enabled last, or none before any was; gold icons fly to it.</summary>
+    public static Transform? MoneyBoardTransform => s_boardRuntime == EngineRuntime.Current ? s_moneyBoardTransform : null;
+
+    protected override void Awake()
+    {
+        _transform = Transform;
+        _counter = GameObject.GetComponentInChildren<UIText>();
+        GameObject.GetComponentInChildren<Button>()?.OnClick.AddListener(OnClick);
+    }
+
+    protected override void OnEnable()
+    {
+        s_moneyBoardTransform = _transform;
+        s_boardRuntime = EngineRuntime.Current;
+        _clickTimes = 0;
+        ShowMoney();
+        GameEntry.Event?.Subscribe(UserDataChangedEvent.EventId, _onUserDataChanged);
+    }
+
+    protected override void OnDisable() => GameEntry.Event?.Unsubscribe(UserDataChangedEvent.EventId, _onUserDataChanged);
+
+    protected override void OnDestroy()
+    {
+        _scaleTweener?.Kill();
+        _scaleTweener = null;
+    }
+
+    private void ShowMoney()
+    {
+        _oldCount = GameEntry.User?.GetGold() ?? 0m;
+        _counter?.Text = MathUtil.FormatCurrency(_oldCount, 1);
+    }
+
+    private void OnUserDataChanged(object? sender, GameEventArgs e)
+    {
+        decimal gold = GameEntry.User?.GetGold() ?? 0m;
+        if (gold == _oldCount)
+        {
+            return;
+        }
+
+        ShowMoney();
+        if (_scaleTweener is null || !_scaleTweener.IsActive())
+        {
+            _scaleTweener = _transform!.PunchScale(s_punch, 0.1f, 1, 1f).SetAutoKill(false);
+        }
+
+        _scaleTweener.Restart();
+    }
+
+    // A million gold from tapping the counter is a developer's shortcut, never a player's reward.
+    private void OnClick()
+    {
+        if (!DeveloperMode.Enabled)
+        {
+            return;
+        }
+
+        _clickTimes++;
+        if (_clickTimes % TapsPerBonus == 0)
+        {
+            GameEntry.User?.AddGold(TapBonus);
+        }
+    }
+}

@@ -1,0 +1,81 @@
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
+using System.Text.Json;
+using System.Xml.Linq;
+using KyGF.Engine;
+using KyGF.Engine.UI;
+using KyGF.Framework;
+using Xunit;
+
+namespace KyGF.Tests;
+
+public sealed class DictionaryTests
+{
+    /// <summary>The keys the game's code asks the dictionary for, beyond the texts of the templates.</summary>
+    private static readonly string[] s_codeKeys = ["Brick_Floor", "Money_Hud", "Max", "Money_Price", "NextMap_Floor", "Income_Sec", "Toast_NoVideo"];
+
+    /// <summary>The keys whose strings take one argument.</summary>
+    private static readonly string[] s_formatKeys = ["Brick_Floor", "Money_Hud", "Money_Price", "NextMap_Floor", "Income_Sec"];
+
+    [Theory]
+    [InlineData(Language.English)]
+    [InlineData(Language.ChineseSimplified)]
+    public void Every_key_of_the_code_the_worker_levels_and_the_templates_is_in_the_dictionary(Language language)
+    {
+        var keys = Strings(language);
+        var missing = UsedKeys().Where(k => !keys.ContainsKey(k)).ToList();
+        Assert.Empty(missing);
+        foreach (string key in s_formatKeys)
+        {
+            Assert.Contains("{0}", keys[key], System.StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public void Both_languages_hold_the_same_keys()
+    {
+        Assert.Equal(Strings(Language.English).Keys.Order(), Strings(Language.ChineseSimplified).Keys.Order());
+    }
+
+    [Fact]
+    public void The_desktop_vibration_switch_reads_as_screen_shake()
+    {
+        Assert.Equal("Screen shake", Strings(Language.English)["Setting_Vibrate"]);
+    }
+
+    private static Dictionary<string, string> Strings(Language language) =>
+        UIRig.DictionaryStrings(language).ToDictionary(s => (string)s.Attribute("Key")!, s => (string)s.Attribute("Value")!);
+
+    private static HashSet<string> UsedKeys()
+    {
+        var keys = new HashSet<string>(s_codeKeys);
+        foreach (string file in Directory.GetFiles(Path.Combine(GameConfigLoader.DefaultFolder, "Workers"), "*.json"))
+        {
+            using JsonDocument worker = JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
+            keys.Add(worker.RootElement.GetProperty("Des").GetString()!);
+        }
+
+        using var host = new GameHost();
+        ResourceComponent resources = GameEntry.Resource!;
+        UIContent.Register(resources);
+
+        // Built under an inactive object, so no view writes its own texts before they are read.
+        var shelf = new GameObject("Shelf");
+        shelf.SetActive(false);
+        foreach (string form in new[] { nameof(HomeForm), nameof(MergeForm), nameof(SettingForm), nameof(SuccessForm), nameof(FailForm) })
+        {
+            var prefab = (Prefab)resources.LoadAssetNow(AssetUtility.GetUIFormAsset(form), out _, out _)!;
+            foreach (UIText text in prefab.Instantiate(shelf.Transform)!.GetComponentsInChildren<UIText>(includeInactive: true))
+            {
+                if (text.Text.Length > 0)
+                {
+                    keys.Add(text.Text);
+                }
+            }
+        }
+
+        Assert.Contains("Setting_Vibrate", keys);
+        return keys;
+    }
+}

@@ -1,0 +1,276 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+using System.Linq;
+using System.Numerics;
+using KyGF.Engine;
+using KyGF.Engine.Animation;
+using KyGF.Engine.Rendering;
+using KyGF.Engine.UI;
+using Xunit;
+
+namespace KyGF.Tests;
+
+public sealed class DigTemplateTests : IClassFixture<DigContentFixture>
+{
+    private readonly DigContentFixture _content;
+
+    public DigTemplateTests(DigContentFixture content)
+    {
+        _content = content;
+    }
+
+    public static TheoryData<int> Pits => new() { 1, 2, 3, 4, 5 };
+
+    public static TheoryData<int> Kinds => new() { 1, 2, 3, 4, 5, 6, 7, 8 };
+
+    [Fact]
+    public void Every_id_the_configuration_names_has_a_template()
+    {
+        var names = new List<string>();
+        foreach (ConfigDigMap map in _content.Dig.Maps)
+        {
+            names.Add($"DigMap{map.MapEntity}");
+            names.Add($"MapDigFragment{map.MapFragmentEntity}");
+            names.AddRange(map.Bricks.Select(b => $"Brick{b.Brick.MainEntityId}"));
+            names.AddRange(map.Players.Select(p => $"WorkerPlayer{p.TypeId}"));
+        }
+
+        Assert.All(names.Distinct(), name => Assert.True(DigContentFixture.Resources.HasAsset(AssetUtility.GetEntityAsset(name)), name));
+    }
+
+    [Theory]
+    [MemberData(nameof(Pits))]
+    public void A_pit_has_its_brick_root_level_parts_and_the_stands_of_every_map_level(int pit)
+    {
+        GameObject root = DigContentFixture.Instantiate($"DigMap{pit}");
+        ConfigDigMap map = _content.Dig.Maps.Single(m => m.MapEntity == pit);
+
+        Assert.NotNull(root.Transform.Find("BrickRoot"));
+        MapDigLevelComp levels = root.GetComponentInChildren<MapDigLevelComp>(includeInactive: true)!;
+        Assert.Equal(map.Contents.Count, levels.LevelCount);
+        MapDigPlayerPositionComp platform = root.GetComponentInChildren<MapDigPlayerPositionComp>(includeInactive: true)!;
+        Assert.Same(platform.Transform, platform.PlayerRoot());
+        for (int a = 0; a < map.Contents.Count; a++)
+        {
+            Transform[] stands = platform.PlayerPositionsOfLevel(a);
+            Assert.Equal(map.Contents[a].Capacity, stands.Length);
+            Assert.All(stands, s => Assert.Same(platform.Transform.Find($"Level{a}"), s.Parent));
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Pits))]
+    public void Raising_a_pit_widens_its_opening_and_a_raised_fragment_its_walls(int pit)
+    {
+        GameObject pitRoot = DigContentFixture.Instantiate($"DigMap{pit}");
+        GameObject fragment = DigContentFixture.Instantiate($"MapDigFragment{pit}");
+        foreach (GameObject root in new[] { pitRoot, fragment })
+        {
+            MapDigLevelComp levels = root.GetComponentInChildren<MapDigLevelComp>(includeInactive: true)!;
+            float before = InnerEdge(levels.Transform);
+            levels.DisplayLevel(1);
+            float after = InnerEdge(levels.Transform);
+
+            Assert.False(levels.Transform.Find("Level0")!.GameObject.ActiveSelf);
+            Assert.True(after > before + 0.5f, $"{root.Name}: the inner edge moved from {before} to {after}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Pits))]
+    public void A_wall_fragment_is_98_units_tall_from_its_origin_down(int fragment)
+    {
+        GameObject root = DigContentFixture.Instantiate($"MapDigFragment{fragment}");
+        (Vector3 min, Vector3 max) = TemplateMeasure.Bounds(root);
+
+        Assert.Equal(0f, max.Y, 0.01f);
+        Assert.Equal(-98f, min.Y, 0.01f);
+        Assert.True(root.GetComponentInChildren<MapDigLevelComp>(includeInactive: true)!.LevelCount >= 3);
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_brick_has_a_floor_text_and_four_stages_whose_slab_tops_out_at_its_origin(int kind)
+    {
+        GameObject root = DigContentFixture.Instantiate($"Brick{kind}");
+        Transform level = root.Transform.Find("Level")!;
+
+        Assert.NotNull(root.GetComponentInChildren<WorldText>(includeInactive: true));
+        Assert.Equal(4, level.ChildCount);
+        for (int i = 0; i < 4; i++)
+        {
+            Transform stage = level.Find($"Level{i}")!;
+            Bounds body = stage.GameObject.GetComponent<MeshRenderer>()!.Mesh!.Bounds;
+            Assert.Equal(new Vector3(0f, -0.5f, -5f), body.Center, new VectorTolerance(0.02f));
+            Assert.Equal(new Vector3(9.6f, 1f, 9.6f), body.Size, new VectorTolerance(0.06f));
+        }
+    }
+
+    [Fact]
+    public void Every_brick_kind_has_its_own_material_over_shared_stage_meshes()
+    {
+        MeshRenderer[] firstStages = Enumerable.Range(1, 8)
+            .Select(kind => DigContentFixture.Instantiate($"Brick{kind}").Transform.Find("Level/Level0")!.GameObject.GetComponent<MeshRenderer>()!)
+            .ToArray();
+
+        Assert.Equal(8, firstStages.Select(r => r.Material).Distinct().Count());
+        Assert.Equal(8, firstStages.Select(r => r.Material!.Color).Distinct().Count());
+        Assert.Single(firstStages.Select(r => r.Mesh).Distinct());
+    }
+
+    [Fact]
+    public void Every_brick_of_a_map_is_lighter_than_the_walls_of_its_shaft()
+    {
+        foreach (ConfigDigMap map in _content.Dig.Maps)
+        {
+            DigPalette walls = DigPalettes.For(map.MapFragmentEntity);
+            float darkest = Math.Max(Luminance(walls.Wall), Luminance(walls.Band));
+            foreach (ConfigDigBrick layer in map.Bricks)
+            {
+                float brick = Luminance(BrickKinds.Material(layer.Brick.MainEntityId).Color);
+                Assert.True(brick > darkest + 0.05f, $"map {map.MapId}: brick {layer.Brick.MainEntityId} ({brick}) against walls ({darkest})");
+            }
+        }
+    }
+
+    [Fact]
+    public void The_damage_stages_crack_more_and_more()
+    {
+        Transform level = DigContentFixture.Instantiate("Brick1").Transform.Find("Level")!;
+        int[] triangles = Enumerable.Range(0, 4).Select(i => level.Find($"Level{i}")!.GameObject.GetComponent<MeshRenderer>()!.Mesh!.Triangles.Length).ToArray();
+
+        Assert.True(triangles[0] < triangles[1] && triangles[1] < triangles[2] && triangles[2] < triangles[3], string.Join(", ", triangles));
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_worker_has_its_animator_states_and_named_points(int type)
+    {
+        GameObject root = DigContentFixture.Instantiate($"WorkerPlayer{type}");
+        Animator animator = root.GetComponentInChildren<Animator>(includeInactive: true)!;
+
+        Assert.True(animator.HasState(Animator.StringToHash("Ani_Dig1")));
+        Assert.True(animator.HasState(Animator.StringToHash("Ani_Idle1")));
+        Assert.NotNull(FindDirect(root.Transform, "AttackPoint"));
+        Assert.NotNull(FindDirect(root.Transform, "TopHud"));
+        Transform trail = root.Transform.FindDescendant("WeaponTrail")!;
+        Assert.NotNull(trail);
+        Assert.True(trail.GameObject.GetComponent<MeshRenderer>()!.Material!.Transparent);
+        (Vector3 min, Vector3 max) = TemplateMeasure.Bounds(root);
+        Assert.InRange(max.Y - min.Y, 1.15f, 1.85f);
+    }
+
+    [Fact]
+    public void Each_worker_level_has_its_own_meshes_and_a_taller_figure_than_the_one_below()
+    {
+        GameObject[] workers = Enumerable.Range(1, 8).Select(t => DigContentFixture.Instantiate($"WorkerPlayer{t}")).ToArray();
+        float[] heights = workers.Select(w => w.Transform.Find("TopHud")!.LocalPosition.Y).ToArray();
+
+        Assert.Equal(heights.OrderBy(h => h), heights);
+        Assert.Equal(8, heights.Distinct().Count());
+        foreach (string part in new[] { "Model/Legs", "Model/Torso", "Model/Torso/Head", "Model/Torso/Arms" })
+        {
+            Assert.Equal(8, workers.Select(w => w.Transform.Find(part)!.GameObject.GetComponent<MeshRenderer>()!.Mesh).Distinct().Count());
+        }
+    }
+
+    [Fact]
+    public void The_other_player_models_show_the_same_figures()
+    {
+        foreach (string prefix in DigContent.WorkerPrefixes)
+        {
+            GameObject root = DigContentFixture.Instantiate($"{prefix}3");
+            Assert.Equal("WorkerPlayer3", root.Name);
+        }
+    }
+
+    [Theory]
+    [InlineData("DigMap1", 1000)]
+    [InlineData("DigMap5", 1000)]
+    [InlineData("MapDigFragment1", 1100)]
+    [InlineData("MapDigFragment4", 1100)]
+    [InlineData("Brick1", 200)]
+    [InlineData("WorkerPlayer1", 400)]
+    [InlineData("WorkerPlayer8", 400)]
+    [InlineData("BrickBreak1", 250)]
+    [InlineData("PickaxeHit", 120)]
+    [InlineData("MergePop", 250)]
+    public void A_template_stays_within_its_triangle_budget(string assetName, int budget)
+    {
+        int triangles = TemplateMeasure.Triangles(DigContentFixture.Instantiate(assetName));
+
+        Assert.InRange(triangles, 10, budget);
+    }
+
+    [Theory]
+    [InlineData("DigMap2")]
+    [InlineData("MapDigFragment3")]
+    [InlineData("Brick4")]
+    [InlineData("WorkerPlayer5")]
+    [InlineData("BrickBreak6")]
+    public void Two_instances_share_their_meshes_and_materials(string assetName)
+    {
+        List<MeshRenderer> first = TemplateMeasure.Drawn(DigContentFixture.Instantiate(assetName));
+        List<MeshRenderer> second = TemplateMeasure.Drawn(DigContentFixture.Instantiate(assetName));
+
+        Assert.Equal(first.Select(r => (r.Mesh, r.Material)), second.Select(r => (r.Mesh, r.Material)));
+    }
+
+    [Fact]
+    public void No_drawn_colour_is_pure_black()
+    {
+        var roots = new List<GameObject>();
+        roots.AddRange(Enumerable.Range(1, 5).Select(i => DigContentFixture.Instantiate($"DigMap{i}")));
+        roots.AddRange(Enumerable.Range(1, 5).Select(i => DigContentFixture.Instantiate($"MapDigFragment{i}")));
+        roots.AddRange(Enumerable.Range(1, 8).Select(i => DigContentFixture.Instantiate($"Brick{i}")));
+        roots.AddRange(Enumerable.Range(1, 8).Select(i => DigContentFixture.Instantiate($"WorkerPlayer{i}")));
+        foreach (MeshRenderer renderer in roots.SelectMany(TemplateMeasure.Drawn))
+        {
+            Color material = renderer.Material!.Color;
+            foreach (Color vertex in renderer.Mesh!.Colors)
+            {
+                Color c = material * vertex;
+                Assert.True(c.R + c.G + c.B > 0.25f, $"{renderer.Mesh.Name}: {c}");
+            }
+        }
+    }
+
+    private static float Luminance(Color c) => (0.2126f * c.R) + (0.7152f * c.G) + (0.0722f * c.B);
+
+    // The least distance from the middle of the opening to a drawn side part.
+    private static float InnerEdge(Transform levels)
+    {
+        float nearest = float.MaxValue;
+        foreach (MeshRenderer renderer in TemplateMeasure.Drawn(levels.GameObject))
+        {
+            Matrix4x4 world = renderer.Transform.LocalToWorldMatrix;
+            foreach (Vector3 vertex in renderer.Mesh!.Vertices)
+            {
+                nearest = Math.Min(nearest, Math.Abs(Vector3.Transform(vertex, world).X));
+            }
+        }
+
+        return nearest;
+    }
+
+    private static Transform? FindDirect(Transform root, string name)
+    {
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            if (string.Equals(root.GetChild(i)!.GameObject.Name, name, StringComparison.Ordinal))
+            {
+                return root.GetChild(i);
+            }
+        }
+
+        return null;
+    }
+
+    private sealed class VectorTolerance(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 x, Vector3 y) => Vector3.Distance(x, y) <= tolerance;
+
+        public int GetHashCode(Vector3 obj) => 0;
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using KyGF.Engine;
+using KyGF.Engine.Rendering;
+using KyGF.Engine.UI;
+using Xunit;
+
+namespace KyGF.Tests;
+
+public sealed class FloatingHudTests : System.IDisposable
+{
+    private static readonly Vector3 s_brick = new(0f, 0f, 0f);
+    private readonly UIRig _rig = new();
+
+    public FloatingHudTests()
+    {
+        var eye = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        eye.AddComponent<Camera>();
+        eye.Transform.Position = new Vector3(0f, 0f, -10f);
+    }
+
+    private Framework.IEntityGroup Group => GameEntry.Entity!.GetEntityGroup(UIEntityManager.EntityGroupName)!;
+
+    public void Dispose() => _rig.Dispose();
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-3)]
+    public void No_gold_icons_for_a_count_of_zero_or_less(int count)
+    {
+        _rig.Open<HomeForm>(UIFormId.HomeForm);
+        UIEntityManager.Instance.ShowMoneyHud(count, s_brick);
+        _rig.Host.Step(3);
+        Assert.Equal(0, GameEntry.Entity!.EntityCount);
+    }
+
+    [Fact]
+    public void Gold_icons_fly_to_the_counter_and_hide_there()
+    {
+        var home = _rig.Open<HomeForm>(UIFormId.HomeForm);
+        UIEntityManager.Instance.ShowMoneyHud(5, s_brick);
+        Assert.True(_rig.Host.Engine.StepUntil(() => Group.EntityCount == 5, 10));
+        foreach (Framework.Entity icon in Group.GetAllEntities())
+        {
+            Assert.Equal(UIEntityManager.Instance.Root, icon.Transform.Parent);
+        }
+
+        _rig.Host.Engine.StepFor(IncomeImageHud.MaxFlySeconds + 0.05f);
+        Assert.Equal(0, Group.EntityCount);
+        Assert.NotNull(home.Transform.FindDescendant("MoneyBoard"));
+    }
+
+    [Fact]
+    public void An_icon_shown_before_any_gold_counter_exists_is_hidden_at_once()
+    {
+        var data = new IncomeHudUIEntityData(UIEntityManager.IncomeImageTypeId);
+        UIEntityManager.Instance.ShowUIEntity(typeof(IncomeImageHud), data);
+        Assert.True(GameEntry.Entity!.IsLoadingEntity(data.Id));
+        Assert.True(_rig.Host.Engine.StepUntil(() => !GameEntry.Entity.IsLoadingEntity(data.Id), 10));
+        Assert.Equal(0, Group.EntityCount);
+        Assert.Equal(0, Engine.Tweening.Tweens.ActiveCount);
+        Assert.Null(MoneyBoardView.MoneyBoardTransform);
+    }
+
+    [Fact]
+    public void A_pooled_label_shown_again_rises_and_fades_from_the_start()
+    {
+        _rig.Open<HomeForm>(UIFormId.HomeForm);
+        UIEntityManager.Instance.ShowIncomeHud(12m, s_brick);
+        Assert.True(_rig.Host.Engine.StepUntil(() => Group.EntityCount == 1, 10));
+        Framework.Entity first = Group.GetAllEntities()[0];
+        Assert.Equal("+12", Label(first).Text);
+        _rig.Host.Engine.StepFor(IncomeHudUIEntity.RiseSeconds + 0.05f);
+        Assert.Equal(0, Group.EntityCount);
+
+        UIEntityManager.Instance.ShowIncomeHud(30m, s_brick);
+        Assert.True(_rig.Host.Engine.StepUntil(() => Group.EntityCount == 1, 10));
+        Framework.Entity second = Group.GetAllEntities()[0];
+        Assert.Same(first.Transform, second.Transform);
+        Assert.Equal("+30", Label(second).Text);
+        Assert.Equal(1f, Label(second).Alpha);
+        float startY = ((RectTransform)second.Transform).AnchoredPosition.Y;
+
+        _rig.Host.Engine.StepFor(0.75f);
+        Assert.InRange(Label(second).Alpha, 0.1f, 0.8f);
+        Assert.InRange(((RectTransform)second.Transform).AnchoredPosition.Y - startY, 5f, 10f);
+        _rig.Host.Engine.StepFor(0.3f);
+        Assert.Equal(0, Group.EntityCount);
+    }
+
+    private static UIText Label(Framework.Entity entity) => entity.GameObject.GetComponentInChildren<UIText>(includeInactive: true)!;
+}

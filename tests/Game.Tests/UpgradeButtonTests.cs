@@ -1,0 +1,105 @@
+using KyGF.Engine.UI;
+using Xunit;
+
+namespace KyGF.Tests;
+
+public sealed class UpgradeButtonTests : System.IDisposable
+{
+    private readonly UIRig _rig = new();
+    private readonly HomeForm _home;
+
+    public UpgradeButtonTests()
+    {
+        _home = _rig.Open<HomeForm>(UIFormId.HomeForm);
+        _rig.Host.Step();
+    }
+
+    public void Dispose() => _rig.Dispose();
+
+    [Theory]
+    [InlineData(UpgradeType.Merge, UpgradeErrorCode.None, "26", false, true)]
+    [InlineData(UpgradeType.Merge, UpgradeErrorCode.Ready, "26", false, true)]
+    [InlineData(UpgradeType.Merge, UpgradeErrorCode.NoMoney, "26", true, true)]
+    [InlineData(UpgradeType.Merge, UpgradeErrorCode.NoValue, "26", true, false)]
+    [InlineData(UpgradeType.Merge, UpgradeErrorCode.Max, "MAX", true, true)]
+    [InlineData(UpgradeType.Merge, UpgradeErrorCode.Ready | UpgradeErrorCode.Max, "MAX", true, true)]
+    [InlineData(UpgradeType.PlayerCount, UpgradeErrorCode.NoValue, "26", true, true)]
+    [InlineData(UpgradeType.Income, UpgradeErrorCode.NoMoney | UpgradeErrorCode.Ready, "26", true, true)]
+    [InlineData(UpgradeType.MapContent, UpgradeErrorCode.Max, "MAX", true, true)]
+    public void An_offer_draws_the_price_line_the_look_and_the_tap_target_of_its_button(UpgradeType type, UpgradeErrorCode code, string price, bool gray, bool tapTargetShown)
+    {
+        Publish(new UpgradeInfo(type, code, 1, 26m, 0));
+
+        DefaultUpgradeButton button = ButtonOf(type);
+        Assert.Equal(price, PriceText(button).Text);
+        Assert.Equal(gray, button.IsGray);
+        Assert.Equal(gray ? UIPalette.TextMuted : UIPalette.TextLight, DescriptionText(button).Color);
+        Assert.Equal(tapTargetShown, button.Button!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_tap_before_the_first_offer_sends_nothing_and_a_gray_button_still_asks_after_one()
+    {
+        using var recorder = new EventRecorder(UpgradeRequestEvent.EventId);
+        DefaultUpgradeButton addMan = ButtonOf(UpgradeType.PlayerCount);
+        addMan.Button!.OnSubmit();
+        _rig.Host.Step();
+        Assert.Empty(recorder.Seen);
+
+        Publish(new UpgradeInfo(UpgradeType.PlayerCount, UpgradeErrorCode.NoMoney, 1, 26m, 0));
+        addMan.Button.OnSubmit();
+        _rig.Host.Step();
+        Assert.Equal(["request PlayerCount Money"], recorder.Seen);
+        Assert.True(addMan.IsGray);
+    }
+
+    [Fact]
+    public void An_offer_of_another_type_leaves_the_button_unchanged()
+    {
+        Publish(new UpgradeInfo(UpgradeType.Income, UpgradeErrorCode.Ready, 1, 26m, 0));
+        Publish(new UpgradeInfo(UpgradeType.PlayerCount, UpgradeErrorCode.Max, 1, 99m, 0));
+
+        DefaultUpgradeButton income = ButtonOf(UpgradeType.Income);
+        Assert.Equal("26", PriceText(income).Text);
+        Assert.False(income.IsGray);
+    }
+
+    [Fact]
+    public void Every_enable_asks_for_the_offer_again_and_the_answer_redraws_the_button()
+    {
+        DefaultUpgradeButton route = ButtonOf(UpgradeType.MapContent);
+        using var recorder = new EventRecorder(UpgradeResultResendEvent.EventId);
+        route.GameObject.SetActive(false);
+        Publish(new UpgradeInfo(UpgradeType.MapContent, UpgradeErrorCode.Max, 1, 5m, 0));
+        Assert.NotEqual("MAX", PriceText(route).Text);
+
+        route.GameObject.SetActive(true);
+        _rig.Host.Step();
+        Assert.Equal(["resend MapContent None None"], recorder.Seen);
+        Publish(new UpgradeInfo(UpgradeType.MapContent, UpgradeErrorCode.Ready, 1, 5m, 0));
+        Assert.Equal("5", PriceText(route).Text);
+    }
+
+    private void Publish(UpgradeInfo info)
+    {
+        GameEntry.Event!.Fire(this, UpgradeResultEvent.Create(info));
+        _rig.Host.Step();
+    }
+
+    private DefaultUpgradeButton ButtonOf(UpgradeType type)
+    {
+        foreach (DefaultUpgradeButton button in _home.GameObject.GetComponentsInChildren<DefaultUpgradeButton>(includeInactive: true))
+        {
+            if (button.Type == type)
+            {
+                return button;
+            }
+        }
+
+        throw new Xunit.Sdk.XunitException($"The home form has no button of {type}.");
+    }
+
+    private static UIText PriceText(DefaultUpgradeButton button) => button.Transform.FindDescendant("Price")!.GameObject.GetComponent<UIText>()!;
+
+    private static UIText DescriptionText(DefaultUpgradeButton button) => button.Transform.FindDescendant("Des")!.GameObject.GetComponent<UIText>()!;
+}

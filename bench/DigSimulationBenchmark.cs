@@ -72,7 +72,7 @@ internal sealed class DigSimulationBenchmark : IBenchmark
     // A save of the given number of maps, each with a crew of mixed levels, every map visited once so all dig.
     private static DigScene Open(int maps, Action<GameConfigLoadResult>? tune)
     {
-        var scene = new DigScene(tune, create: false);
+        var scene = new DigScene(tune, create: false, authored: true);
         for (int id = 1; id <= maps; id++)
         {
             List<SoDigPlayer> levels = scene.Config.GetMapById(id)!.Players;

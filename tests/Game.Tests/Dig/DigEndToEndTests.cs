@@ -41,10 +41,12 @@ public sealed class DigEndToEndTests
         }
     }
 
-    [Fact]
-    public void Ten_minutes_from_an_empty_save_then_a_restart_restores_everything_without_stray_entities()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Ten_minutes_from_an_empty_save_then_a_restart_restores_everything_without_stray_entities(bool authoredTemplates)
     {
-        var scene = new DigScene();
+        var scene = new DigScene(authored: authoredTemplates);
         Play(scene, 600);
 
         // Nothing grows without bound: each built map shows its column, a window of walls and its crew.

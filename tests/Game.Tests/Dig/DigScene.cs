@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.IO;
 using KyGF.Engine;
 using KyGF.Engine.Rendering;
 using KyGF.Framework;
@@ -17,19 +18,32 @@ public sealed class DigScene : IDisposable
 
     private readonly Action<GameConfigLoadResult>? _tune;
 
-    public DigScene(Action<GameConfigLoadResult>? tune = null, bool create = true)
-        : this(new GameHost(), tune, create)
+    private readonly bool _authored;
+
+    /// <param name="authored">Whether the game's own templates and entity table stand in for the small test ones.</param>
+    public DigScene(Action<GameConfigLoadResult>? tune = null, bool create = true, bool authored = false)
+        : this(new GameHost(), tune, create, authored)
     {
     }
 
-    private DigScene(GameHost host, Action<GameConfigLoadResult>? tune, bool create)
+    private DigScene(GameHost host, Action<GameConfigLoadResult>? tune, bool create, bool authored)
     {
         _tune = tune;
+        _authored = authored;
         Host = host;
         DataTableComponent tables = GameEntry.DataTable!;
-        tables.CreateDataTable<DREntity>()!.ParseData(DigTestTemplates.EntityTable());
+        string entityTable = authored
+            ? File.ReadAllText(AssetFiles.Resolve(AssetUtility.GetDataTableAsset("Entity", false))!)
+            : DigTestTemplates.EntityTable();
+        tables.CreateDataTable<DREntity>()!.ParseData(entityTable);
         tables.CreateDataTable<DRSound>()!.ParseData(DigTestTemplates.SoundTable());
         DigTestTemplates.Register(GameEntry.Resource!);
+        if (authored)
+        {
+            DigContent.Register(GameEntry.Resource!);
+            UIContent.Register(GameEntry.Resource!);
+        }
+
         GameEntry.Localization!.AddRawString(DigBrickEntity.FloorTextKey, "Floor {0}");
 
         GameConfigLoadResult config = GameConfigLoader.Load();
@@ -90,7 +104,7 @@ public sealed class DigScene : IDisposable
     }
 
     /// <summary>Quits and starts again on the same save, with the same tuning.</summary>
-    public DigScene Restart(bool create = true) => new(Host.Restart(), _tune, create);
+    public DigScene Restart(bool create = true) => new(Host.Restart(), _tune, create, _authored);
 
     /// <summary>The shown entities of a group.</summary>
     public int Shown(string group) => Entities.GetEntityGroup(group)!.EntityCount;

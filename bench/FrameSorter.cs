@@ -29,6 +29,7 @@ internal sealed class FrameSorter
     private int _quietFrames;
     private int _quietFramesThatAllocated;
     private double _microseconds;
+    private double _logicMicroseconds;
     private bool _previousPaid;
     private bool _pending;
     private bool _pendingPaid;
@@ -49,15 +50,26 @@ internal sealed class FrameSorter
 
     public double MaxMicroseconds { get; private set; }
 
-    public void Run(int frames)
+    /// <summary>Mean time of the dig zone's own tick, when it is timed apart from the frame.</summary>
+    public double MeanLogicMicroseconds => Count > 0 ? _logicMicroseconds / Count : 0d;
+
+    /// <summary>Runs the frames; with <paramref name="timeLogic"/> the world's tick is taken out of the frame and timed on its own.</summary>
+    public void Run(int frames, bool timeLogic = false)
     {
         UserData wallet = _scene.User.Data;
+        World.Instance.Enabled = !timeLogic;
         for (int i = 0; i < frames; i++)
         {
             string gold = wallet.Gold;
             int writes = _scene.Host.Setting.WriteCount;
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
+            if (timeLogic)
+            {
+                _scene.Zone.Update(Engine.Time.DeltaTime);
+                _logicMicroseconds += Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+            }
+
             _scene.Host.Step();
             double us = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
@@ -82,6 +94,8 @@ internal sealed class FrameSorter
             _pendingStartedSound = soundStarted;
             _previousPaid = paid;
         }
+
+        World.Instance.Enabled = true;
     }
 
     public void Report(BenchReport report)

@@ -1,6 +1,31 @@
 namespace KyGF;
 
-// Placeholder for the build; replaced by the dig work.
+/// <summary>A wall fragment of a pit, with the level parts of the map level.</summary>
 public sealed class MapDigFragmentEntity : Entity
 {
+    private MapDigFragmentEntityData? _data;
+    private MapDigLevelComp? _levelComp;
+
+    public MapDigFragmentEntityData? Data => _data;
+
+    public void DisplayLevel(int level) => _levelComp?.DisplayLevel(level);
+
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        _levelComp = GameObject.GetComponentInChildren<MapDigLevelComp>(includeInactive: true);
+    }
+
+    protected override void OnShow(object? userData)
+    {
+        base.OnShow(userData);
+        _data = userData as MapDigFragmentEntityData;
+        DisplayLevel(_data?.Level ?? 0);
+    }
+
+    protected override void OnHide(bool isShutdown, object? userData)
+    {
+        base.OnHide(isShutdown, userData);
+        DisplayLevel(0);
+    }
 }

@@ -1,6 +1,6 @@
 namespace KyGF;
 
-// Placeholder for the build; replaced by the dig work.
+/// <summary>The state of the next map (<see cref="IsNext"/>) or of the previous one, seen from the current map.</summary>
 public sealed class MapChangedEvent : GameEvent<MapChangedEvent>
 {
     public bool IsNext;

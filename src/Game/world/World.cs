@@ -9,6 +9,9 @@ public sealed class World : SingletonMono<World>
     private List<Zone> _zones = new(2);
     private bool _initialized;
 
+    /// <summary>The zones in the order added.</summary>
+    public IReadOnlyList<Zone> Zones => _zones;
+
     /// <summary>Builds the zones, then enables all of them before the first one starts.</summary>
     public void Create()
     {

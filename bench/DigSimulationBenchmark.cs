@@ -1,0 +1,148 @@
+using System;
+using System.Collections.Generic;
+using System.Diagnostics;
+using KyGF.Tests;
+
+namespace KyGF.Bench;
+
+/// <summary>
+/// The dig scene digging for hours of game time at 60 frames per second: five open maps for
+/// eight game hours, and a fifty-map configuration for ten game minutes. Frames are sorted
+/// into those that pay a swing (and so save), the frame after, and the quiet rest.
+/// </summary>
+internal sealed class DigSimulationBenchmark : IBenchmark
+{
+    private const int FramesPerSecond = 60;
+    private const int FiveMapHours = 8;
+    private const int FiftyMapMinutes = 10;
+
+    public string Name => "dig";
+
+    public void Run(BenchReport report)
+    {
+        RunFiveMaps(report);
+        RunFiftyMaps(report);
+    }
+
+    private static void RunFiveMaps(BenchReport report)
+    {
+        using DigScene scene = Open(5, null);
+        report.Section($"Dig simulation: 5 open maps digging for {FiveMapHours} game hours at dt = 1/{FramesPerSecond}");
+        var frames = new FrameSorter(scene);
+        long memoryAtOne = 0;
+        long wall = Stopwatch.GetTimestamp();
+        int writes = scene.Host.Setting.WriteCount;
+        for (int hour = 1; hour <= FiveMapHours; hour++)
+        {
+            frames.Run(3600 * FramesPerSecond);
+            if (hour == 1)
+            {
+                memoryAtOne = Memory();
+            }
+            else if (hour is 2 or 4)
+            {
+                report.Figure($"managed memory after {hour} game hours", Memory() / 1024d, "KiB");
+            }
+        }
+
+        double seconds = Stopwatch.GetElapsedTime(wall).TotalSeconds;
+        long memoryAtEight = Memory();
+        double gameSeconds = FiveMapHours * 3600d;
+        report.Figure("simulated frames per second", frames.Count / seconds, "frames/s");
+        frames.Report(report);
+        report.Figure("disk writes per game second", (scene.Host.Setting.WriteCount - writes) / gameSeconds, "writes/s", "a handful");
+        report.Figure("managed memory after 1 game hour", memoryAtOne / 1024d, "KiB");
+        report.Figure("managed memory after 8 game hours", memoryAtEight / 1024d, "KiB", "within a few % of hour 1");
+        report.Figure("  change", 100d * (memoryAtEight - memoryAtOne) / memoryAtOne, "%");
+        Depths(report, scene);
+    }
+
+    private static void RunFiftyMaps(BenchReport report)
+    {
+        using DigScene scene = Open(50, FiftyMaps);
+        report.Section($"Dig simulation: 50 open maps digging for {FiftyMapMinutes} game minutes at dt = 1/{FramesPerSecond}");
+        var frames = new FrameSorter(scene);
+        frames.Run(FiftyMapMinutes * 60 * FramesPerSecond, timeLogic: true);
+        report.Figure("shown entities", scene.Entities.EntityCount, "entities");
+        frames.Report(report);
+        report.Figure("dig logic per frame (the zone's tick)", frames.MeanLogicMicroseconds / 1000d, "ms", "<= 0.8 ms");
+        report.Figure("whole headless frame (logic, entities, framework)", frames.MeanMicroseconds / 1000d, "ms");
+        report.Figure("  slowest frame", frames.MaxMicroseconds / 1000d, "ms");
+    }
+
+    // A save of the given number of maps, each with a crew of mixed levels, every map visited once so all dig.
+    private static DigScene Open(int maps, Action<GameConfigLoadResult>? tune)
+    {
+        var scene = new DigScene(tune, create: false, authored: true);
+        for (int id = 1; id <= maps; id++)
+        {
+            List<SoDigPlayer> levels = scene.Config.GetMapById(id)!.Players;
+            DigSaves.Map(id, 0, 0, levels[0].Level, levels[0].Level, levels[1].Level, levels[1].Level, levels[2].Level, levels[0].Level);
+        }
+
+        SettingDig.Instance.Data.SelectedMapId = 1;
+        scene.Create();
+        for (int i = 1; i < scene.Zone.ActiveMaps.Count; i++)
+        {
+            scene.Zone.ChangeMap(scene.Zone.ActiveMaps[i]);
+            scene.Host.Step(3);
+        }
+
+        scene.Zone.ChangeMap(scene.Zone.ActiveMaps[0]);
+        DevicePlugin.Current = new CountingDevicePlugin();
+        scene.StepSeconds(10f);
+        return scene;
+    }
+
+    // Fifty maps made from the authored ones: the same pits, bricks and workers, side by side.
+    private static void FiftyMaps(GameConfigLoadResult config)
+    {
+        List<ConfigDigMap> authored = config.Dig!.Maps;
+        var maps = new List<ConfigDigMap>(50);
+        for (int id = 1; id <= 50; id++)
+        {
+            ConfigDigMap model = authored[(id - 1) % authored.Count];
+            maps.Add(new ConfigDigMap
+            {
+                MapId = id,
+                Position = new System.Numerics.Vector3(40f * (id - 1), 0f, 0f),
+                MapEntity = model.MapEntity,
+                MapFragmentEntity = model.MapFragmentEntity,
+                PriceStr = model.PriceStr,
+                FloorToNext = model.FloorToNext,
+                Contents = model.Contents,
+                Players = model.Players,
+                Bricks = model.Bricks,
+                FreeWorkerCount = model.FreeWorkerCount,
+            });
+        }
+
+        authored.Clear();
+        authored.AddRange(maps);
+        List<float> rates = config.Setting!.MapCostRate;
+        while (rates.Count <= 50)
+        {
+            rates.Add(rates[^1]);
+        }
+    }
+
+    private static long Memory()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return GC.GetTotalMemory(forceFullCollection: true);
+    }
+
+    private static void Depths(BenchReport report, DigScene scene)
+    {
+        int deepest = 0;
+        foreach (MapDig map in scene.Zone.ActiveMaps)
+        {
+            deepest = Math.Max(deepest, map.Setting.Floor);
+        }
+
+        report.Figure("deepest floor reached", deepest, "floors");
+        report.Figure("shown entities at the end", scene.Entities.EntityCount, "entities");
+    }
+}

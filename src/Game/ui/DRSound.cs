@@ -1,10 +1,14 @@
 using System.IO;
+using KyGF.Framework;
 
 namespace KyGF;
 
 /// <summary>A row of the "Sound" table: a sound id, its clip and how it plays (columns 4 to 8).</summary>
 public sealed class DRSound : AssetDataRow
 {
+    private PlaySoundParams? _playParams;
+    private string? _assetPath;
+
     public int Priority { get; private set; }
 
     public bool Loop { get; private set; }
@@ -14,6 +18,17 @@ public sealed class DRSound : AssetDataRow
     public float SpatialBlend { get; private set; }
 
     public float MaxDistance { get; private set; }
+
+    /// <summary>How the row plays, made once: a sound plays on every swing.</summary>
+    internal PlaySoundParams PlayParams => _playParams ??= new PlaySoundParams
+    {
+        Priority = Priority,
+        Loop = Loop,
+        VolumeInSoundGroup = Volume,
+        SpatialBlend = SpatialBlend,
+    };
+
+    internal string AssetPath => _assetPath ??= AssetUtility.GetSoundAsset(AssetName);
 
     protected override bool ReadMoreColumns(string[] columns)
     {

@@ -61,14 +61,7 @@ public static class SoundExtension
             return null;
         }
 
-        var parameters = new PlaySoundParams
-        {
-            Priority = row.Priority,
-            Loop = row.Loop,
-            VolumeInSoundGroup = row.Volume,
-            SpatialBlend = row.SpatialBlend,
-        };
-        return soundComponent.PlaySound(AssetUtility.GetSoundAsset(row.AssetName), SoundGroup, Constant.AssetPriority.SoundAsset, parameters, bindingEntity, userData);
+        return soundComponent.PlaySound(row.AssetPath, SoundGroup, Constant.AssetPriority.SoundAsset, row.PlayParams, bindingEntity, userData);
     }
 
     /// <summary>Plays the sound unless the same id played within the last 0.05 s.</summary>
@@ -94,14 +87,7 @@ public static class SoundExtension
             return null;
         }
 
-        var parameters = new PlaySoundParams
-        {
-            Priority = row.Priority,
-            Loop = false,
-            VolumeInSoundGroup = row.Volume,
-            SpatialBlend = 0f,
-        };
-        return soundComponent.PlaySound(AssetUtility.GetUISoundAsset(row.AssetName), UISoundGroup, Constant.AssetPriority.UISoundAsset, parameters, null, userData);
+        return soundComponent.PlaySound(row.AssetPath, UISoundGroup, Constant.AssetPriority.UISoundAsset, row.PlayParams, null, userData);
     }
 
     /// <summary>Whether the group is muted; true for a name that is empty or names no group.</summary>

@@ -22,6 +22,12 @@ public static class LevelScene
 
     public const float UICameraFieldOfView = 30f;
 
+    /// <summary>
+    /// The interface camera looks back along −z from here, so a worker shown on the interface
+    /// layer at (0, 0, 11) with the turn (30°, 180°, 0°) faces it, seen from a little above.
+    /// </summary>
+    public static readonly Vector3 UICameraPosition = new(0f, 0f, 22f);
+
     public static readonly IReadOnlyList<string> LevelNames = [DigLevelName];
 
     private static readonly Color s_sky = new(0.62f, 0.82f, 0.96f);
@@ -64,8 +70,8 @@ public static class LevelScene
     {
         var go = new GameObject(UICameraName) { Tag = LevelReader.UICameraTag };
         go.Layer = Constant.Layer.UILayerId;
-        go.Transform.Position = Vector3.Zero;
-        go.Transform.Rotation = Quaternion.Identity;
+        go.Transform.Position = UICameraPosition;
+        go.Transform.Rotation = EngineMath.Euler(0f, 180f, 0f);
         Camera camera = go.AddComponent<Camera>();
         camera.FieldOfView = UICameraFieldOfView;
         camera.Depth = UICameraDepth;

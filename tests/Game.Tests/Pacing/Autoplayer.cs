@@ -1,0 +1,149 @@
+using System;
+using System.Numerics;
+using KyGF.Engine;
+using KyGF.Engine.UI;
+using KyGF.Framework;
+
+namespace KyGF.Tests.Pacing;
+
+/// <summary>
+/// Plays the real game from its launcher scene as a player of one profile would: it learns
+/// the offers from the events the buttons listen to, buys through the requests the buttons
+/// send (paying with gold), opens maps through the map button's request and taps as the
+/// window does, with a click on a spot of the screen that holds no control. Everything it
+/// does is drawn from one seed, so a run repeats exactly.
+/// </summary>
+public sealed class Autoplayer : IDisposable
+{
+    /// <summary>Seconds of play between two decisions while the player is looking: a quick hand, not every frame.</summary>
+    public const float ReactionSeconds = 0.25f;
+
+    /// <summary>How long an idle player's look lasts at most before they leave again.</summary>
+    public const float LookSeconds = 10f;
+
+    // Spots of an empty screen, tried in order; a tap goes to the first one no control covers.
+    private static readonly Vector2[] s_tapSpots = [new(540f, 1000f), new(540f, 700f), new(300f, 900f), new(800f, 900f)];
+
+    private readonly PacingProfile _profile;
+    private readonly Random _random;
+    private readonly LauncherHost _host;
+    private readonly OfferBoard _offers;
+    private readonly PacingWatch _watch;
+    private float _nextTap;
+    private float _nextDecision;
+    private float _lookUntil;
+    private float _nextLook;
+
+    public Autoplayer(PacingProfile profile, int seed, float frameSeconds)
+    {
+        _profile = profile;
+        _random = new Random(seed);
+        _host = new LauncherHost();
+        EngineRandom.InitState(seed);
+        if (!_host.StepUntil(() => _host.IsPlaying, 2000))
+        {
+            throw new InvalidOperationException("the game did not reach play: " + _host.Log);
+        }
+
+        _host.Engine.FrameSeconds = frameSeconds;
+        _offers = new OfferBoard();
+        _watch = new PacingWatch(_offers);
+        _host.Step();
+        _nextLook = profile.KeepsWatching ? 0f : Jitter(profile.LookInSeconds);
+    }
+
+    public PacingRecord Record => _watch.Record;
+
+    public LauncherHost Host => _host;
+
+    /// <summary>Plays on until <paramref name="playSeconds"/> seconds of play have passed since the game began.</summary>
+    public void PlayUntil(float playSeconds)
+    {
+        float step = _host.Engine.FrameSeconds;
+        while (_watch.Now < playSeconds)
+        {
+            float now = _watch.Now;
+            if (_profile.Taps && now >= _nextTap)
+            {
+                Tap();
+                _nextTap = now + Jitter(1f / _profile.TapsPerSecond);
+            }
+
+            if (now >= _nextDecision && IsLooking(now))
+            {
+                Decide(now);
+                _nextDecision = now + ReactionSeconds;
+            }
+
+            _host.Step();
+            _watch.Observe(step);
+        }
+    }
+
+    public void Dispose()
+    {
+        _watch.Dispose();
+        _offers.Dispose();
+        _host.Dispose();
+    }
+
+    private bool IsLooking(float now)
+    {
+        if (_profile.KeepsWatching || now < _lookUntil)
+        {
+            return true;
+        }
+
+        if (now < _nextLook)
+        {
+            return false;
+        }
+
+        _lookUntil = now + LookSeconds;
+        _nextLook = now + Jitter(_profile.LookInSeconds);
+        return true;
+    }
+
+    // The next map first, then the cheapest offer; a look ends when there is nothing to do.
+    private void Decide(float now)
+    {
+        EventComponent events = GameEntry.Event!;
+        if (_offers.NextMapReady)
+        {
+            events.Fire(this, RequestChangeMapEvent.Create(true, false));
+            return;
+        }
+
+        UpgradeType cheapest = _offers.CheapestBuyable();
+        if (cheapest == UpgradeType.None)
+        {
+            if (!_profile.KeepsWatching && now < _lookUntil)
+            {
+                _lookUntil = now;
+            }
+
+            return;
+        }
+
+        events.Fire(this, UpgradeRequestEvent.Create(new UpgradeInfo(cheapest, PayType.Money)));
+    }
+
+    private void Tap()
+    {
+        UISystem? ui = UISystem.Current;
+        foreach (Vector2 spot in s_tapSpots)
+        {
+            if (ui?.TopmostGraphicAt(spot) is { } graphic && graphic.GetComponentInParent<Selectable>() is not null)
+            {
+                continue;
+            }
+
+            _host.Engine.Input.Click(spot);
+            _watch.Record.Taps++;
+            return;
+        }
+    }
+
+    // A period drawn within a fifth of its length either way.
+    private float Jitter(float seconds) => seconds * (0.8f + (0.4f * (float)_random.NextDouble()));
+}

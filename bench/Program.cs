@@ -1,9 +1,29 @@
 using System;
+using System.Collections.Generic;
+using System.Globalization;
 using System.Linq;
 using System.Reflection;
 using KyGF.Bench;
 
-// Runs every benchmark of this assembly, or only those named on the command line.
+// Runs every benchmark of this assembly, or only those named on the command line;
+// "--seed N" and "--step S" set the pacing run's seed and frame step.
+var names = new List<string>();
+for (int i = 0; i < args.Length; i++)
+{
+    if (args[i] == "--seed" && i + 1 < args.Length)
+    {
+        PacingBenchmark.Seed = int.Parse(args[++i], CultureInfo.InvariantCulture);
+    }
+    else if (args[i] == "--step" && i + 1 < args.Length)
+    {
+        PacingBenchmark.Step = float.Parse(args[++i], CultureInfo.InvariantCulture);
+    }
+    else
+    {
+        names.Add(args[i]);
+    }
+}
+
 IBenchmark[] all = Assembly.GetExecutingAssembly().GetTypes()
     .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && !t.IsAbstract && !t.IsInterface)
     .Select(t => (IBenchmark)Activator.CreateInstance(t)!)
@@ -13,7 +33,7 @@ IBenchmark[] all = Assembly.GetExecutingAssembly().GetTypes()
 var report = new BenchReport();
 foreach (IBenchmark bench in all)
 {
-    if (args.Length > 0 && !args.Contains(bench.Name, StringComparer.OrdinalIgnoreCase))
+    if (names.Count > 0 && !names.Contains(bench.Name, StringComparer.OrdinalIgnoreCase))
     {
         continue;
     }
@@ -21,7 +41,7 @@ foreach (IBenchmark bench in all)
     bench.Run(report);
 }
 
-if (args.Length == 0)
+if (names.Count == 0)
 {
     Console.WriteLine($"\n{all.Length} benchmarks: {string.Join(", ", all.Select(b => b.Name))}");
 }

@@ -6,16 +6,22 @@ namespace KyGF.Bench;
 
 /// <summary>
 /// Three hours of play of the real game by the active and by the idle player, each from
-/// the seed and frame step given on the command line (--seed N, --step S).
+/// the seed and frame step given on the command line (--seed N, --step S); --profile and
+/// --minutes narrow the run while tuning.
 /// </summary>
 internal sealed class PacingBenchmark : IBenchmark
 {
     public const float DefaultStep = 0.1f;
-    private const float PlaySeconds = 3f * 3600f;
+    public const float DefaultMinutes = 180f;
 
     public static int Seed { get; set; } = 1;
 
     public static float Step { get; set; } = DefaultStep;
+
+    public static float Minutes { get; set; } = DefaultMinutes;
+
+    /// <summary>The one profile to run, or null for both.</summary>
+    public static string? Profile { get; set; }
 
     public string Name => "pacing";
 
@@ -23,9 +29,14 @@ internal sealed class PacingBenchmark : IBenchmark
     {
         foreach (PacingProfile profile in new[] { PacingProfile.Active, PacingProfile.Idle })
         {
+            if (Profile is not null && !string.Equals(Profile, profile.Name, StringComparison.OrdinalIgnoreCase))
+            {
+                continue;
+            }
+
             long start = Stopwatch.GetTimestamp();
             using var player = new Autoplayer(profile, Seed, Step);
-            player.PlayUntil(PlaySeconds);
+            player.PlayUntil(Minutes * 60f);
             PacingTable.Print(profile, Seed, Step, player.Record, Stopwatch.GetElapsedTime(start));
         }
     }

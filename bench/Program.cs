@@ -6,7 +6,7 @@ using System.Reflection;
 using KyGF.Bench;
 
 // Runs every benchmark of this assembly, or only those named on the command line;
-// "--seed N" and "--step S" set the pacing run's seed and frame step.
+// "--seed N", "--step S", "--minutes M" and "--profile active|idle" set up the pacing run.
 var names = new List<string>();
 for (int i = 0; i < args.Length; i++)
 {
@@ -17,6 +17,14 @@ for (int i = 0; i < args.Length; i++)
     else if (args[i] == "--step" && i + 1 < args.Length)
     {
         PacingBenchmark.Step = float.Parse(args[++i], CultureInfo.InvariantCulture);
+    }
+    else if (args[i] == "--minutes" && i + 1 < args.Length)
+    {
+        PacingBenchmark.Minutes = float.Parse(args[++i], CultureInfo.InvariantCulture);
+    }
+    else if (args[i] == "--profile" && i + 1 < args.Length)
+    {
+        PacingBenchmark.Profile = args[++i];
     }
     else
     {

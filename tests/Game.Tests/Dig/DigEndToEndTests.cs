@@ -11,6 +11,9 @@ public sealed class DigEndToEndTests
         $"map {map.Id}: floor {map.Floor}, workers [{string.Join(",", map.Players.Select(p => p.Level))}], " +
         $"bought {map.LevelOfPlayerCount}, merges {map.LevelOfMerge}, map level {map.LevelOfMap}, income {map.LevelOfIncome}";
 
+    // The first map opens the next after 100 floors, whatever the shipped pacing, so ten sloppy minutes reach a second map.
+    private static void SecondMapWithinReach(GameConfigLoadResult config) => config.Dig!.Maps[0].FloorToNext = 100;
+
     // Plays as a player who presses every button now and then, taps for speed and moves on when a map is ready.
     private static void Play(DigScene scene, int seconds)
     {
@@ -46,7 +49,7 @@ public sealed class DigEndToEndTests
     [InlineData(true)]
     public void Ten_minutes_from_an_empty_save_then_a_restart_restores_everything_without_stray_entities(bool authoredTemplates)
     {
-        var scene = new DigScene(authored: authoredTemplates);
+        var scene = new DigScene(SecondMapWithinReach, authored: authoredTemplates);
         Play(scene, 600);
 
         // Nothing grows without bound: each built map shows its column, a window of walls and its crew.

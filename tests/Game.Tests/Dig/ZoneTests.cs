@@ -80,6 +80,7 @@ public sealed class ZoneTests
     {
         using DigScene scene = WithMaps(1, (1, 120));
         scene.Tuning.DigAnimLength = 10_000f;
+        scene.Config.Maps[0].FloorToNext = 100;
         scene.Create();
         scene.User.AddGold(1000m);
         string? design = null;

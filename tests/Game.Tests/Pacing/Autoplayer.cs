@@ -72,7 +72,7 @@ public sealed class Autoplayer : IDisposable
             if (now >= _nextDecision && IsLooking(now))
             {
                 Decide(now);
-                _nextDecision = now + ReactionSeconds;
+                _nextDecision = now + Jitter(ReactionSeconds);
             }
 
             _host.Step();

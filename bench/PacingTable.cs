@@ -31,6 +31,7 @@ internal static class PacingTable
 
         Row("longest wait, nothing affordable (1st hour)", $"{r.LongestWaitFirstHour:0.0} s");
         Row("highest price / gold / income per second", $"{Amount(r.HighestPrice)} / {Amount(r.HighestGold)} / {Amount(r.HighestIncomeSec)}");
+        Row("gold texts beyond the largest unit", r.SuffixOverflows.ToString(CultureInfo.InvariantCulture));
         Row("purchases, taps", $"{r.Purchases}, {r.Taps}");
     }
 

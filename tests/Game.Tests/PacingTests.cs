@@ -8,6 +8,9 @@ public sealed class PacingTests
 {
     private const float HalfHour = 30f * 60f;
 
+    // Twice the longest wait the shipped pacing aims at: looser than the target, tight enough to catch a stall.
+    private const float LongestAcceptableWait = 180f;
+
     [Fact]
     public void An_active_player_merges_opens_the_second_map_and_is_never_stuck_in_the_first_half_hour()
     {
@@ -17,7 +20,7 @@ public sealed class PacingTests
         Assert.NotNull(record.FirstWorker);
         Assert.NotNull(record.FirstMerge);
         Assert.NotNull(record.MapOpened[2]);
-        Assert.InRange(record.LongestWaitFirstHour, 0f, 180f);
-        System.Console.WriteLine($"worker {record.FirstWorker} merge {record.FirstMerge} map2 {record.MapOpened[2]} map3 {record.MapOpened[3]} wait {record.LongestWaitFirstHour} taps {record.Taps} buys {record.Purchases}");
+        Assert.InRange(record.LongestWaitFirstHour, 0f, LongestAcceptableWait);
+        Assert.True(record.Taps > 0 && record.Purchases > 0);
     }
 }

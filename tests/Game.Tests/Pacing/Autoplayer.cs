@@ -78,6 +78,8 @@ public sealed class Autoplayer : IDisposable
             _host.Step();
             _watch.Observe(step);
         }
+
+        Record.SuffixOverflows = _host.Log.Count(LogLevel.Error, MathUtil.UnitTableExceeded);
     }
 
     public void Dispose()

@@ -43,6 +43,9 @@ public sealed class PacingRecord
 
     public decimal HighestIncomeSec { get; internal set; }
 
+    /// <summary>Amounts the short gold texts could not put in a unit, as the game logged them.</summary>
+    public int SuffixOverflows { get; internal set; }
+
     public int Purchases { get; internal set; }
 
     public int Taps { get; internal set; }

@@ -32,7 +32,7 @@ internal static class PacingTable
         Row("longest wait, nothing affordable (1st hour)", $"{r.LongestWaitFirstHour:0.0} s");
         Row("highest price / gold / income per second", $"{Amount(r.HighestPrice)} / {Amount(r.HighestGold)} / {Amount(r.HighestIncomeSec)}");
         Row("gold texts beyond the largest unit", r.SuffixOverflows.ToString(CultureInfo.InvariantCulture));
-        Row("purchases, taps", $"{r.Purchases}, {r.Taps}");
+        Row("purchases, taps, new worker forms closed", $"{r.Purchases}, {r.Taps}, {r.FormsClosed}");
     }
 
     private static void Row(string name, string value) => Console.WriteLine($"  {name,-46} {value,24}");

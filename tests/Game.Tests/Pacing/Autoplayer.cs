@@ -106,9 +106,14 @@ public sealed class Autoplayer : IDisposable
         return true;
     }
 
-    // The next map first, then the cheapest offer; a look ends when there is nothing to do.
+    // A new worker's form closed first, as a player would, then the next map, then the cheapest offer; a look ends when there is nothing to do.
     private void Decide(float now)
     {
+        if (CloseMergeForm())
+        {
+            return;
+        }
+
         EventComponent events = GameEntry.Event!;
         if (_offers.NextMapReady)
         {
@@ -128,6 +133,25 @@ public sealed class Autoplayer : IDisposable
         }
 
         events.Fire(this, UpgradeRequestEvent.Create(new UpgradeInfo(cheapest, PayType.Money)));
+    }
+
+    // A click on the merge form's close button, where the button is the control under that point.
+    private bool CloseMergeForm()
+    {
+        if (GameEntry.UI?.GetUIForm(UIFormId.MergeForm) is not { } form || form.Transform.FindDescendant("CloseBtn") is not { } close)
+        {
+            return false;
+        }
+
+        Vector2 at = RectTransformUtility.WorldToScreenPoint(LevelReader.Instance.UICamera, close.Position);
+        if (UISystem.Current?.TopmostGraphicAt(at)?.GetComponentInParent<Selectable>() is not { } control || control.Transform != close)
+        {
+            return false;
+        }
+
+        _host.Engine.Input.Click(at);
+        Record.FormsClosed++;
+        return true;
     }
 
     private void Tap()

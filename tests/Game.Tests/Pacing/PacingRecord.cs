@@ -50,6 +50,9 @@ public sealed class PacingRecord
 
     public int Taps { get; internal set; }
 
+    /// <summary>Clicks on the new worker form's close button.</summary>
+    public int FormsClosed { get; internal set; }
+
     /// <summary>Seconds of play the run lasted.</summary>
     public float PlaySeconds { get; internal set; }
 }

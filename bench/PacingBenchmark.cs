@@ -36,6 +36,12 @@ internal sealed class PacingBenchmark : IBenchmark
 
             long start = Stopwatch.GetTimestamp();
             using var player = new Autoplayer(profile, Seed, Step);
+            if (!player.Started)
+            {
+                Console.WriteLine($"\n== Pacing: the {profile.Name} player's game did not reach play");
+                continue;
+            }
+
             player.PlayUntil(Minutes * 60f);
             PacingTable.Print(profile, Seed, Step, player.Record, Stopwatch.GetElapsedTime(start));
         }

@@ -15,6 +15,7 @@ public sealed class PacingTests
     public void An_active_player_merges_opens_the_second_map_and_is_never_stuck_in_the_first_half_hour()
     {
         using var player = new Autoplayer(PacingProfile.Active, seed: 1, frameSeconds: 0.1f);
+        Assert.True(player.Started);
         player.PlayUntil(HalfHour);
         PacingRecord record = player.Record;
         Assert.NotNull(record.FirstWorker);

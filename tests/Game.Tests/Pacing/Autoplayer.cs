@@ -21,6 +21,9 @@ public sealed class Autoplayer : IDisposable
     /// <summary>How long an idle player's look lasts at most before they leave again.</summary>
     public const float LookSeconds = 10f;
 
+    // The splash and the loading take a few seconds at sixty frames a second.
+    private const int MaxStartFrames = 2000;
+
     // Spots of an empty screen, tried in order; a tap goes to the first one no control covers.
     private static readonly Vector2[] s_tapSpots = [new(540f, 1000f), new(540f, 700f), new(300f, 900f), new(800f, 900f)];
 
@@ -40,11 +43,7 @@ public sealed class Autoplayer : IDisposable
         _random = new Random(seed);
         _host = new LauncherHost();
         EngineRandom.InitState(seed);
-        if (!_host.StepUntil(() => _host.IsPlaying, 2000))
-        {
-            throw new InvalidOperationException("the game did not reach play: " + _host.Log);
-        }
-
+        Started = _host.StepUntil(() => _host.IsPlaying, MaxStartFrames);
         _host.Engine.FrameSeconds = frameSeconds;
         _offers = new OfferBoard();
         _watch = new PacingWatch(_offers);
@@ -52,15 +51,16 @@ public sealed class Autoplayer : IDisposable
         _nextLook = profile.KeepsWatching ? 0f : Jitter(profile.LookInSeconds);
     }
 
-    public PacingRecord Record => _watch.Record;
+    /// <summary>Whether the game reached play; a run that did not plays nothing.</summary>
+    public bool Started { get; }
 
-    public LauncherHost Host => _host;
+    public PacingRecord Record => _watch.Record;
 
     /// <summary>Plays on until <paramref name="playSeconds"/> seconds of play have passed since the game began.</summary>
     public void PlayUntil(float playSeconds)
     {
         float step = _host.Engine.FrameSeconds;
-        while (_watch.Now < playSeconds)
+        while (Started && _watch.Now < playSeconds)
         {
             float now = _watch.Now;
             if (_profile.Taps && now >= _nextTap)

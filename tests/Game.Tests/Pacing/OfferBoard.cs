@@ -25,8 +25,17 @@ public sealed class OfferBoard : IDisposable
             _offers[i] = UpgradeInfo.Default();
         }
 
-        GameEntry.Event!.Subscribe(UpgradeResultEvent.EventId, _onResult);
-        GameEntry.Event.Subscribe(MapChangedEvent.EventId, _onMapChanged);
+        EventComponent events = GameEntry.Event!;
+        events.Subscribe(UpgradeResultEvent.EventId, _onResult);
+        events.Subscribe(MapChangedEvent.EventId, _onMapChanged);
+
+        // As the buttons do when they appear: ask for the offers and the next map's state.
+        foreach (UpgradeType type in s_types)
+        {
+            events.Fire(this, UpgradeResultResendEvent.Create(new UpgradeInfo(type, PayType.None)));
+        }
+
+        events.Fire(this, RequestChangeMapEvent.Create(true, true));
     }
 
     /// <summary>Whether the next map can be opened now.</summary>

@@ -1,9 +1,10 @@
 using KyGF.Engine.UI;
+using KyGF.Framework;
 using KyGF.UI;
 
 namespace KyGF;
 
-/// <summary>The sound and vibration switches; every choice is stored at once.</summary>
+/// <summary>The sound, vibration and away-earnings switches; every choice is stored at once.</summary>
 public sealed class SettingForm : UGuiForm
 {
     public const int ToggleSoundId = 100;
@@ -21,6 +22,9 @@ public sealed class SettingForm : UGuiForm
 
     [KyFindComponent("SoundToggle")]
     private KyToggle? _soundToggle;
+
+    [KyFindComponent("AwayToggle")]
+    private KyToggle? _awayToggle;
 #pragma warning restore CS0649, IDE0044
 
     protected override void OnInit(object? userData)
@@ -29,6 +33,7 @@ public sealed class SettingForm : UGuiForm
         _closeBtn?.OnClick.AddListener(OnCloseClick);
         _vibrateToggle?.onValueChanged.AddListener(OnVibrateToggle);
         _soundToggle?.onValueChanged.AddListener(OnSoundToggle);
+        _awayToggle?.onValueChanged.AddListener(OnAwayToggle);
     }
 
     protected override void OnOpen(object? userData)
@@ -36,6 +41,7 @@ public sealed class SettingForm : UGuiForm
         base.OnOpen(userData);
         _vibrateToggle?.SetIsOnWithoutSendEvent(GameEntry.Native?.IsVibrateTurnOff() == false);
         _soundToggle?.SetIsOnWithoutSendEvent(GameEntry.Setting?.GetBool(Constant.Setting.SoundMuted, false) != true);
+        _awayToggle?.SetIsOnWithoutSendEvent(AwayEarnings?.SwitchedOn ?? true);
     }
 
     private void OnSoundToggle(bool isOn)
@@ -62,6 +68,14 @@ public sealed class SettingForm : UGuiForm
             GameEntry.Native?.VibrateTurnOff();
         }
 
+        PlayUISound(ToggleSoundId);
+    }
+
+    private static AwayEarningsComponent? AwayEarnings => GameFrameworkEntry.GetComponent<AwayEarningsComponent>();
+
+    private void OnAwayToggle(bool isOn)
+    {
+        AwayEarnings?.SwitchedOn = isOn;
         PlayUISound(ToggleSoundId);
     }
 

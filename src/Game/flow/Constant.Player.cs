@@ -1,0 +1,14 @@
+namespace KyGF;
+
+public static partial class Constant
+{
+    /// <summary>Keys of the player's own choices and records, kept beside the game's saved records.</summary>
+    public static class Player
+    {
+        /// <summary>When the game was last saved, and which maps were digging then.</summary>
+        public const string LastSeen = "Setting.LastSeen";
+
+        /// <summary>Whether the maps earn while the game is closed.</summary>
+        public const string AwayEarnings = "Setting.AwayEarnings";
+    }
+}

@@ -10,5 +10,8 @@ public static partial class Constant
 
         /// <summary>Whether the maps earn while the game is closed.</summary>
         public const string AwayEarnings = "Setting.AwayEarnings";
+
+        /// <summary>The notation of amounts on screen, by its name.</summary>
+        public const string NumberNotation = "Setting.NumberNotation";
     }
 }

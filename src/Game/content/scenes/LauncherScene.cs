@@ -56,6 +56,7 @@ public static class LauncherScene
         Add<NativeComponent>(custom);
         Add<UserComponent>(custom);
         Add<AwayEarningsComponent>(custom);
+        Add<NumberNotationComponent>(custom);
         Add<AdComponent>(custom).HelperName = nameof(DefaultADHelper);
 
         new GameObject(nameof(GameSetting)).AddComponent<GameSetting>();

@@ -5,7 +5,7 @@ using KyGF.UI;
 
 namespace KyGF;
 
-/// <summary>The settings form: switches for sound, vibration (screen shake on the desktop) and earnings while away, and a close button.</summary>
+/// <summary>The settings form: switches for sound, vibration (screen shake on the desktop), earnings while away and scientific numbers, and a close button.</summary>
 internal static class SettingFormTemplate
 {
     public static GameObject Build(UISprites sprites)
@@ -13,9 +13,10 @@ internal static class SettingFormTemplate
         GameObject root = UIBuilder.FormRoot(nameof(SettingForm));
         GameObject panel = PopupTemplate.Panel(root, sprites, Vector2.Zero, new Vector2(820f, 1000f), "Setting_Title");
         Transform p = panel.Transform;
-        SwitchRow(p, sprites, "SoundToggle", "Setting_Sound", 230f);
-        SwitchRow(p, sprites, "VibrateToggle", "Setting_Vibrate", 60f);
-        SwitchRow(p, sprites, "AwayToggle", "Setting_Away", -110f);
+        SwitchRow(p, sprites, "SoundToggle", "Setting_Sound", 260f);
+        SwitchRow(p, sprites, "VibrateToggle", "Setting_Vibrate", 100f);
+        SwitchRow(p, sprites, "AwayToggle", "Setting_Away", -60f);
+        SwitchRow(p, sprites, "NotationToggle", "Setting_Scientific", -220f);
         GameObject close = UIBuilder.Element("CloseBtn", p, UIBuilder.TopRight, new Vector2(-40f, -40f), new Vector2(110f, 110f));
         UIBuilder.Button(close, sprites.CloseRound, ClickType.None);
         UIBuilder.Picture("Cross", close.Transform, sprites.Cross, UIBuilder.Middle, Vector2.Zero, 70f);

@@ -4,7 +4,7 @@ using KyGF.UI;
 
 namespace KyGF;
 
-/// <summary>The sound, vibration and away-earnings switches; every choice is stored at once.</summary>
+/// <summary>The sound, vibration, away-earnings and number-notation switches; every choice is stored at once.</summary>
 public sealed class SettingForm : UGuiForm
 {
     public const int ToggleSoundId = 100;
@@ -25,6 +25,9 @@ public sealed class SettingForm : UGuiForm
 
     [KyFindComponent("AwayToggle")]
     private KyToggle? _awayToggle;
+
+    [KyFindComponent("NotationToggle")]
+    private KyToggle? _notationToggle;
 #pragma warning restore CS0649, IDE0044
 
     protected override void OnInit(object? userData)
@@ -34,6 +37,7 @@ public sealed class SettingForm : UGuiForm
         _vibrateToggle?.onValueChanged.AddListener(OnVibrateToggle);
         _soundToggle?.onValueChanged.AddListener(OnSoundToggle);
         _awayToggle?.onValueChanged.AddListener(OnAwayToggle);
+        _notationToggle?.onValueChanged.AddListener(OnNotationToggle);
     }
 
     protected override void OnOpen(object? userData)
@@ -42,6 +46,7 @@ public sealed class SettingForm : UGuiForm
         _vibrateToggle?.SetIsOnWithoutSendEvent(GameEntry.Native?.IsVibrateTurnOff() == false);
         _soundToggle?.SetIsOnWithoutSendEvent(GameEntry.Setting?.GetBool(Constant.Setting.SoundMuted, false) != true);
         _awayToggle?.SetIsOnWithoutSendEvent(AwayEarnings?.SwitchedOn ?? true);
+        _notationToggle?.SetIsOnWithoutSendEvent(MathUtil.Notation == NumberNotation.Scientific);
     }
 
     private void OnSoundToggle(bool isOn)
@@ -76,6 +81,12 @@ public sealed class SettingForm : UGuiForm
     private void OnAwayToggle(bool isOn)
     {
         AwayEarnings?.SwitchedOn = isOn;
+        PlayUISound(ToggleSoundId);
+    }
+
+    private void OnNotationToggle(bool isOn)
+    {
+        GameFrameworkEntry.GetComponent<NumberNotationComponent>()?.Notation = isOn ? NumberNotation.Scientific : NumberNotation.Suffix;
         PlayUISound(ToggleSoundId);
     }
 

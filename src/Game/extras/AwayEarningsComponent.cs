@@ -14,13 +14,13 @@ public sealed class AwayEarningsComponent : GameFrameworkComponent
 {
     private readonly EventHandler<GameEventArgs> _onIncomeSecChanged;
     private readonly LastSeenRecord _stamp = new();
+    private readonly WriteAlong _writeAlong = new();
     private SettingComponent? _setting;
     private EventComponent? _events;
     private LastSeenRecord? _previous;
     private ZoneDig? _zone;
     private bool _previousRead;
     private bool _offerMade;
-    private bool _stampedWhileDirty;
 
     public AwayEarningsComponent()
     {
@@ -72,15 +72,10 @@ public sealed class AwayEarningsComponent : GameFrameworkComponent
         }
 
         // One stamp rides along with each write; stamping on every frame would keep the store dirty.
-        if (!setting.IsDirty)
-        {
-            _stampedWhileDirty = false;
-        }
-        else if (!_stampedWhileDirty)
+        if (_writeAlong.Due(setting))
         {
             ReadPrevious();
             WriteStamp(setting);
-            _stampedWhileDirty = true;
         }
     }
 

@@ -13,5 +13,8 @@ public static partial class Constant
 
         /// <summary>The notation of amounts on screen, by its name.</summary>
         public const string NumberNotation = "Setting.NumberNotation";
+
+        /// <summary>The player's statistics over all runs.</summary>
+        public const string Statistics = "Setting.Statistics";
     }
 }

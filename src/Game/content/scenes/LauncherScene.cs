@@ -57,6 +57,7 @@ public static class LauncherScene
         Add<UserComponent>(custom);
         Add<AwayEarningsComponent>(custom);
         Add<NumberNotationComponent>(custom);
+        Add<StatisticsComponent>(custom);
         Add<AdComponent>(custom).HelperName = nameof(DefaultADHelper);
 
         new GameObject(nameof(GameSetting)).AddComponent<GameSetting>();

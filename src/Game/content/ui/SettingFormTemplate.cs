@@ -5,7 +5,7 @@ using KyGF.UI;
 
 namespace KyGF;
 
-/// <summary>The settings form: switches for sound, vibration (screen shake on the desktop), earnings while away and scientific numbers, and a close button.</summary>
+/// <summary>The settings form: switches for sound, vibration (screen shake on the desktop), earnings while away and scientific numbers, the statistics button, and a close button.</summary>
 internal static class SettingFormTemplate
 {
     public static GameObject Build(UISprites sprites)
@@ -17,6 +17,9 @@ internal static class SettingFormTemplate
         SwitchRow(p, sprites, "VibrateToggle", "Setting_Vibrate", 100f);
         SwitchRow(p, sprites, "AwayToggle", "Setting_Away", -60f);
         SwitchRow(p, sprites, "NotationToggle", "Setting_Scientific", -220f);
+        GameObject stats = UIBuilder.Element("StatsBtn", p, UIBuilder.Middle, new Vector2(0f, -385f), new Vector2(420f, 110f));
+        UIBuilder.Button(stats, sprites.ButtonNormal);
+        UIBuilder.ShadowText("Label", stats.Transform, "Setting_Stats", 48f, UIPalette.TextLight, TextAnchor.MiddleCenter, UIBuilder.Middle, Vector2.Zero, new Vector2(400f, 90f));
         GameObject close = UIBuilder.Element("CloseBtn", p, UIBuilder.TopRight, new Vector2(-40f, -40f), new Vector2(110f, 110f));
         UIBuilder.Button(close, sprites.CloseRound, ClickType.None);
         UIBuilder.Picture("Cross", close.Transform, sprites.Cross, UIBuilder.Middle, Vector2.Zero, 70f);

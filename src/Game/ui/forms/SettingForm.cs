@@ -4,7 +4,7 @@ using KyGF.UI;
 
 namespace KyGF;
 
-/// <summary>The sound, vibration, away-earnings and number-notation switches; every choice is stored at once.</summary>
+/// <summary>The sound, vibration, away-earnings and number-notation switches, every choice stored at once, and the way to the statistics.</summary>
 public sealed class SettingForm : UGuiForm
 {
     public const int ToggleSoundId = 100;
@@ -28,6 +28,9 @@ public sealed class SettingForm : UGuiForm
 
     [KyFindComponent("NotationToggle")]
     private KyToggle? _notationToggle;
+
+    [KyFindComponent("StatsBtn")]
+    private Button? _statsBtn;
 #pragma warning restore CS0649, IDE0044
 
     protected override void OnInit(object? userData)
@@ -38,6 +41,7 @@ public sealed class SettingForm : UGuiForm
         _soundToggle?.onValueChanged.AddListener(OnSoundToggle);
         _awayToggle?.onValueChanged.AddListener(OnAwayToggle);
         _notationToggle?.onValueChanged.AddListener(OnNotationToggle);
+        _statsBtn?.OnClick.AddListener(OnStatsClick);
     }
 
     protected override void OnOpen(object? userData)
@@ -89,6 +93,8 @@ public sealed class SettingForm : UGuiForm
         GameFrameworkEntry.GetComponent<NumberNotationComponent>()?.Notation = isOn ? NumberNotation.Scientific : NumberNotation.Suffix;
         PlayUISound(ToggleSoundId);
     }
+
+    private static void OnStatsClick() => GameEntry.UI?.OpenUIForm(UIFormId.StatisticsForm);
 
     private void OnCloseClick()
     {

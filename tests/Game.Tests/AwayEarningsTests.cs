@@ -42,6 +42,8 @@ public sealed class AwayEarningsTests : IDisposable
     [Theory]
     [InlineData("12.5", 7200, "90000")]
     [InlineData("12.5", 40000, "360000")]
+    [InlineData("12.5", 59, null)]
+    [InlineData("12.5", 60, "750")]
     [InlineData("0", 7200, null)]
     [InlineData("-3", 7200, null)]
     [InlineData("79228162514264337593543950335", 7200, "79228162514264337593543950335")]

@@ -11,6 +11,9 @@ public static class AwayEarnings
     /// <summary>The longest absence that earns.</summary>
     public static readonly TimeSpan Cap = TimeSpan.FromHours(8);
 
+    /// <summary>The shortest absence that earns: a quick restart is not a time away.</summary>
+    public static readonly TimeSpan MinimumAway = TimeSpan.FromMinutes(1);
+
     public static string Stamp(DateTime utc) => utc.ToUniversalTime().ToString("O", CultureInfo.InvariantCulture);
 
     /// <summary>The time from the stamp to <paramref name="nowUtc"/>, at most <see cref="Cap"/>; false, with a warning, for a stamp that can not be trusted.</summary>
@@ -57,10 +60,10 @@ public static class AwayEarnings
     public static decimal Amount(decimal incomePerSecond, TimeSpan away) =>
         incomePerSecond <= 0m || away <= TimeSpan.Zero ? 0m : DecimalMath.Multiply(incomePerSecond, (decimal)Math.Floor(away.TotalSeconds));
 
-    /// <summary>The offer for a stamp, or none when the stamp is unusable or nothing was earned.</summary>
+    /// <summary>The offer for a stamp, or none when the stamp is unusable, the absence shorter than <see cref="MinimumAway"/> or nothing was earned.</summary>
     public static AwayOffer? Offer(LastSeenRecord? stamp, DateTime nowUtc)
     {
-        if (stamp is null || !TryTimeAway(stamp.Utc, nowUtc, out TimeSpan away))
+        if (stamp is null || !TryTimeAway(stamp.Utc, nowUtc, out TimeSpan away) || away < MinimumAway)
         {
             return null;
         }

@@ -58,14 +58,17 @@ public sealed class AwayEarningsSessionTests
     }
 
     [Fact]
-    public void An_offer_left_open_when_the_game_closes_is_collected_then_and_not_offered_twice()
+    public void An_offer_left_open_when_the_game_closes_is_collected_and_counted_then_and_not_offered_twice()
     {
         (LauncherHost host, _) = PlayAndClose();
         Away.UtcNow = static () => Closed.AddHours(1);
         Assert.True(host.StepUntil(WelcomeBackOpen, 1200));
-        decimal withOffer = DecimalMath.Add(GameEntry.User!.GetGold(), Away.Pending!.Amount);
+        decimal offered = Away.Pending!.Amount;
+        decimal withOffer = DecimalMath.Add(GameEntry.User!.GetGold(), offered);
 
         using LauncherHost third = host.Restart();
+        StatisticsRecord statistics = third.Setting.GetObject<StatisticsRecord>(Constant.Player.Statistics)!;
+        Assert.True(DecimalText.ReadOrZero(statistics.GoldEarnedStr) >= offered, "the gold collected on closing is not in the statistics");
         Away.UtcNow = static () => Closed.AddHours(1);
         Assert.True(third.StepUntil(() => third.IsPlaying));
         third.Engine.StepFor(2f);

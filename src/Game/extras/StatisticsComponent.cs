@@ -21,6 +21,7 @@ public sealed class StatisticsComponent : GameFrameworkComponent
     private DigTotals? _lastTotals;
     private decimal _goldEarned;
     private bool _fresh;
+    private bool _shutDown;
 
     public StatisticsComponent()
     {
@@ -64,7 +65,11 @@ public sealed class StatisticsComponent : GameFrameworkComponent
         }
     }
 
-    protected override void OnFrameworkShutdown() => Save();
+    protected override void OnFrameworkShutdown()
+    {
+        _shutDown = true;
+        Save();
+    }
 
     protected override void OnDestroy()
     {
@@ -105,6 +110,12 @@ public sealed class StatisticsComponent : GameFrameworkComponent
         if (e is GoldAddedEvent { Count: > 0m } added)
         {
             _goldEarned = DecimalMath.Add(_goldEarned, added.Count);
+
+            // Gold collected while the game closes comes after the last write.
+            if (_shutDown)
+            {
+                Save();
+            }
         }
     }
 }

@@ -43,7 +43,7 @@ internal static class StatisticsFormTemplate
     {
         GameObject row = UIBuilder.Element(name + "Row", panel, UIBuilder.Middle, new Vector2(0f, y), new Vector2(760f, 92f));
         UIBuilder.Panel(row, sprites.Plate).RaycastTarget = false;
-        UIBuilder.Text("Label", row.Transform, labelKey, 38f, UIPalette.TextLight, TextAnchor.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(230f, 0f), new Vector2(420f, 60f));
-        UIBuilder.Text(name + "Value", row.Transform, string.Empty, 42f, UIPalette.GoldLight, TextAnchor.MiddleRight, new Vector2(1f, 0.5f), new Vector2(-160f, 0f), new Vector2(280f, 60f));
+        UIBuilder.Text("Label", row.Transform, labelKey, 38f, UIPalette.TextLight, TextAnchor.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(245f, 0f), new Vector2(420f, 60f));
+        UIBuilder.Text(name + "Value", row.Transform, string.Empty, 42f, UIPalette.GoldLight, TextAnchor.MiddleRight, new Vector2(1f, 0.5f), new Vector2(-175f, 0f), new Vector2(280f, 60f));
     }
 }

@@ -20,11 +20,17 @@ internal static class SettingFormTemplate
         GameObject stats = UIBuilder.Element("StatsBtn", p, UIBuilder.Middle, new Vector2(0f, -385f), new Vector2(420f, 110f));
         UIBuilder.Button(stats, sprites.ButtonNormal);
         UIBuilder.ShadowText("Label", stats.Transform, "Setting_Stats", 48f, UIPalette.TextLight, TextAnchor.MiddleCenter, UIBuilder.Middle, Vector2.Zero, new Vector2(400f, 90f));
-        GameObject close = UIBuilder.Element("CloseBtn", p, UIBuilder.TopRight, new Vector2(-40f, -40f), new Vector2(110f, 110f));
-        UIBuilder.Button(close, sprites.CloseRound, ClickType.None);
-        UIBuilder.Picture("Cross", close.Transform, sprites.Cross, UIBuilder.Middle, Vector2.Zero, 70f);
+        CloseButton(p, sprites);
         root.AddComponent<SettingForm>();
         return root;
+    }
+
+    /// <summary>The round close button on the panel's top-right corner, shared with the statistics form.</summary>
+    public static void CloseButton(Transform panel, UISprites sprites)
+    {
+        GameObject close = UIBuilder.Element("CloseBtn", panel, UIBuilder.TopRight, new Vector2(-40f, -40f), new Vector2(110f, 110f));
+        UIBuilder.Button(close, sprites.CloseRound, ClickType.None);
+        UIBuilder.Picture("Cross", close.Transform, sprites.Cross, UIBuilder.Middle, Vector2.Zero, 70f);
     }
 
     private static void SwitchRow(Transform panel, UISprites sprites, string toggleName, string labelKey, float y)

@@ -1,7 +1,6 @@
 using System.Numerics;
 using KyGF.Engine;
 using KyGF.Engine.UI;
-using KyGF.UI;
 
 namespace KyGF;
 
@@ -32,9 +31,7 @@ internal static class StatisticsFormTemplate
             Row(p, sprites, Rows[i].Name, Rows[i].LabelKey, 300f - (i * RowStep));
         }
 
-        GameObject close = UIBuilder.Element("CloseBtn", p, UIBuilder.TopRight, new Vector2(-40f, -40f), new Vector2(110f, 110f));
-        UIBuilder.Button(close, sprites.CloseRound, ClickType.None);
-        UIBuilder.Picture("Cross", close.Transform, sprites.Cross, UIBuilder.Middle, Vector2.Zero, 70f);
+        SettingFormTemplate.CloseButton(p, sprites);
         root.AddComponent<StatisticsForm>();
         return root;
     }

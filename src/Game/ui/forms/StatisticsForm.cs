@@ -7,8 +7,6 @@ namespace KyGF;
 /// <summary>The player's statistics, read when the form opens.</summary>
 public sealed class StatisticsForm : UGuiForm
 {
-    public const int CloseSoundId = 101;
-
     private UIText? _timePlayed;
     private UIText? _floors;
     private UIText? _gold;
@@ -48,7 +46,7 @@ public sealed class StatisticsForm : UGuiForm
 
     private void OnCloseClick()
     {
-        PlayUISound(CloseSoundId);
+        PlayUISound(SettingForm.CloseSoundId);
         Close();
     }
 }

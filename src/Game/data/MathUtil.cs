@@ -11,11 +11,25 @@ public static class MathUtil
 {
     public const string UnitTableExceeded = "超出单位表中的最大单位";
 
+    /// <summary>Significant decimals of a mantissa in scientific notation.</summary>
+    public const int ScientificDecimals = 2;
+
     private static readonly string[] unitList = { string.Empty, "K", "M", "G", "T", "P", "E", "B" };
 
-    /// <summary>The short form of a gold amount: the value in its unit, rounded to <paramref name="digit"/> places, and the unit.</summary>
+    /// <summary>The player's choice of notation; every amount on screen is written through here.</summary>
+    public static NumberNotation Notation { get; set; }
+
+    /// <summary>
+    /// The short form of a gold amount: the value in its unit, rounded to <paramref name="digit"/>
+    /// places, and the unit; in scientific notation from 1000 up ("1.23e15").
+    /// </summary>
     public static string FormatCurrency(decimal num, int digit)
     {
+        if (Notation == NumberNotation.Scientific && Math.Abs(num) >= 1000m)
+        {
+            return Scientific((double)num);
+        }
+
         float v = (float)num;
         int i = 0;
         while (v >= 1000f)
@@ -36,6 +50,11 @@ public static class MathUtil
     /// <summary>The short form of an integer amount.</summary>
     public static string FormatCurrency(long num, int digit)
     {
+        if (Notation == NumberNotation.Scientific && (num >= 1000 || num <= -1000))
+        {
+            return Scientific(num);
+        }
+
         float v = num;
         int i = 0;
         if (num >= 1000)
@@ -144,6 +163,33 @@ public static class MathUtil
         int n = (int)MathF.Floor(elapsed / period);
         float f = Math.Clamp(elapsed % period, 0f, 1f);
         return n % 2 != 0 ? 1f - f : f;
+    }
+
+    /// <summary>"m.mme" and the power of ten, the mantissa from 1 to below 10 with <see cref="ScientificDecimals"/> places at most ("1.5e3", "1.23e15").</summary>
+    public static string Scientific(double value)
+    {
+        if (value == 0d || !double.IsFinite(value))
+        {
+            return value.ToString(CultureInfo.InvariantCulture);
+        }
+
+        double a = Math.Abs(value);
+        int exponent = (int)Math.Floor(Math.Log10(a));
+        double mantissa = Math.Round(a / Math.Pow(10d, exponent), ScientificDecimals, MidpointRounding.AwayFromZero);
+
+        // Log10 may land a hair off at exact powers, and rounding may carry to 10.
+        if (mantissa >= 10d)
+        {
+            exponent++;
+            mantissa = Math.Round(a / Math.Pow(10d, exponent), ScientificDecimals, MidpointRounding.AwayFromZero);
+        }
+        else if (mantissa < 1d)
+        {
+            exponent--;
+            mantissa = Math.Round(a / Math.Pow(10d, exponent), ScientificDecimals, MidpointRounding.AwayFromZero);
+        }
+
+        return string.Create(CultureInfo.InvariantCulture, $"{(value < 0d ? "-" : string.Empty)}{mantissa:0.##}e{exponent}");
     }
 
     // Prints the rounded value with at most 7 significant digits, then the unit, into one string.

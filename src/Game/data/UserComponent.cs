@@ -57,6 +57,7 @@ public sealed class UserComponent : GameFrameworkComponent
 
         Data.Gold = DecimalText.ToText(DecimalMath.Add(GetGold(), count));
         Save(true);
+        GameEntry.Event?.FireNow(this, GoldAddedEvent.Create(count));
         return GetGold();
     }
 

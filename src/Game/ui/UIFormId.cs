@@ -9,4 +9,6 @@ public enum UIFormId : byte
     MergeForm = 101,
     SettingForm = 102,
     FailForm = 103,
+    WelcomeBackForm = 104,
+    StatisticsForm = 105,
 }

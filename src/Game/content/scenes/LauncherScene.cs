@@ -55,6 +55,9 @@ public static class LauncherScene
         Add<GameDateComponent>(custom);
         Add<NativeComponent>(custom);
         Add<UserComponent>(custom);
+        Add<AwayEarningsComponent>(custom);
+        Add<NumberNotationComponent>(custom);
+        Add<StatisticsComponent>(custom);
         Add<AdComponent>(custom).HelperName = nameof(DefaultADHelper);
 
         new GameObject(nameof(GameSetting)).AddComponent<GameSetting>();

@@ -5,21 +5,32 @@ using KyGF.UI;
 
 namespace KyGF;
 
-/// <summary>The settings form: a switch for sound and one for vibration (screen shake on the desktop), and a close button.</summary>
+/// <summary>The settings form: switches for sound, vibration (screen shake on the desktop), earnings while away and scientific numbers, the statistics button, and a close button.</summary>
 internal static class SettingFormTemplate
 {
     public static GameObject Build(UISprites sprites)
     {
         GameObject root = UIBuilder.FormRoot(nameof(SettingForm));
-        GameObject panel = PopupTemplate.Panel(root, sprites, Vector2.Zero, new Vector2(820f, 620f), "Setting_Title");
+        GameObject panel = PopupTemplate.Panel(root, sprites, Vector2.Zero, new Vector2(820f, 1000f), "Setting_Title");
         Transform p = panel.Transform;
-        SwitchRow(p, sprites, "SoundToggle", "Setting_Sound", 90f);
-        SwitchRow(p, sprites, "VibrateToggle", "Setting_Vibrate", -100f);
-        GameObject close = UIBuilder.Element("CloseBtn", p, UIBuilder.TopRight, new Vector2(-40f, -40f), new Vector2(110f, 110f));
-        UIBuilder.Button(close, sprites.CloseRound, ClickType.None);
-        UIBuilder.Picture("Cross", close.Transform, sprites.Cross, UIBuilder.Middle, Vector2.Zero, 70f);
+        SwitchRow(p, sprites, "SoundToggle", "Setting_Sound", 260f);
+        SwitchRow(p, sprites, "VibrateToggle", "Setting_Vibrate", 100f);
+        SwitchRow(p, sprites, "AwayToggle", "Setting_Away", -60f);
+        SwitchRow(p, sprites, "NotationToggle", "Setting_Scientific", -220f);
+        GameObject stats = UIBuilder.Element("StatsBtn", p, UIBuilder.Middle, new Vector2(0f, -385f), new Vector2(420f, 110f));
+        UIBuilder.Button(stats, sprites.ButtonNormal);
+        UIBuilder.ShadowText("Label", stats.Transform, "Setting_Stats", 48f, UIPalette.TextLight, TextAnchor.MiddleCenter, UIBuilder.Middle, Vector2.Zero, new Vector2(400f, 90f));
+        CloseButton(p, sprites);
         root.AddComponent<SettingForm>();
         return root;
+    }
+
+    /// <summary>The round close button on the panel's top-right corner, shared with the statistics form.</summary>
+    public static void CloseButton(Transform panel, UISprites sprites)
+    {
+        GameObject close = UIBuilder.Element("CloseBtn", panel, UIBuilder.TopRight, new Vector2(-40f, -40f), new Vector2(110f, 110f));
+        UIBuilder.Button(close, sprites.CloseRound, ClickType.None);
+        UIBuilder.Picture("Cross", close.Transform, sprites.Cross, UIBuilder.Middle, Vector2.Zero, 70f);
     }
 
     private static void SwitchRow(Transform panel, UISprites sprites, string toggleName, string labelKey, float y)

@@ -27,6 +27,8 @@ public static class UIContent
         Form(resources, nameof(SettingForm), () => SettingFormTemplate.Build(sprites));
         Form(resources, nameof(SuccessForm), static () => EmptyForm<SuccessForm>());
         Form(resources, nameof(FailForm), static () => EmptyForm<FailForm>());
+        Form(resources, nameof(WelcomeBackForm), () => WelcomeBackFormTemplate.Build(sprites));
+        Form(resources, nameof(StatisticsForm), () => StatisticsFormTemplate.Build(sprites));
         Entity(resources, HudItemTemplates.IncomeHudAsset, HudItemTemplates.IncomeHud);
         Entity(resources, HudItemTemplates.IncomeImageAsset, () => HudItemTemplates.IncomeImage(sprites));
         Resources.Register(KyUISettings.AssetName, static () => new KyUISettings(ClickSoundId, ClickWrongSoundId));

@@ -8,12 +8,13 @@ namespace KyGF;
 /// <summary>
 /// A buy button of one upgrade type. It asks for the current offer whenever it is enabled,
 /// redraws from every offer of its type, and on a tap asks to buy with gold; whether the
-/// purchase happens is the logic's decision.
+/// purchase happens is the logic's decision. Held down, it asks again and again (<see cref="HoldRepeater"/>).
 /// </summary>
 public abstract class UpgradeButton : Behaviour
 {
     private readonly EventHandler<GameEventArgs> _onUpgradeResult;
     private KyButton? _btn;
+    private HoldRepeater? _repeater;
     private UpgradeInfo _currentInfo = UpgradeInfo.Default();
 
     protected UpgradeButton()
@@ -25,6 +26,9 @@ public abstract class UpgradeButton : Behaviour
 
     /// <summary>The control the player taps.</summary>
     internal KyButton? Button => _btn;
+
+    /// <summary>What repeats the purchase while the button or its key is held.</summary>
+    internal HoldRepeater? Repeater => _repeater;
 
     public virtual void OnUpgradeClick()
     {
@@ -41,7 +45,8 @@ public abstract class UpgradeButton : Behaviour
     protected override void Awake()
     {
         _btn = GameObject.GetComponentInChildren<KyButton>();
-        _btn?.OnClick.AddListener(OnUpgradeClick);
+        _btn?.OnClick.AddListener(OnButtonClick);
+        _repeater = _btn is null ? null : _btn.GameObject.GetComponent<HoldRepeater>() ?? _btn.GameObject.AddComponent<HoldRepeater>();
     }
 
     protected override void OnEnable()
@@ -52,6 +57,14 @@ public abstract class UpgradeButton : Behaviour
     }
 
     protected override void OnDisable() => GameEntry.Event?.Unsubscribe(UpgradeResultEvent.EventId, _onUpgradeResult);
+
+    private void OnButtonClick()
+    {
+        if (_repeater?.TakeSkippedClick() != true)
+        {
+            OnUpgradeClick();
+        }
+    }
 
     private void OnUpgradeResult(object? sender, GameEventArgs e)
     {

@@ -11,6 +11,7 @@ namespace KyGF;
 /// the add-worker, merge, income and map-level buttons, Left and Right the previous and
 /// next map buttons, and Escape opens the settings or closes the open pop-up form.
 /// While a pop-up is open only Space and Escape work, as the mouse cannot reach the HUD then.
+/// Holding 1 to 4 repeats the purchase as holding the button does.
 /// </summary>
 public sealed class HomeKeyboardShortcuts : Behaviour
 {
@@ -20,6 +21,7 @@ public sealed class HomeKeyboardShortcuts : Behaviour
     private static readonly KeyCode[] s_upgradeKeys = { KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4 };
 
     private readonly Button?[] _upgradeButtons = new Button?[4];
+    private readonly HoldRepeater?[] _repeaters = new HoldRepeater?[4];
     private TapTipView? _tapTip;
     private Button? _previousMap;
     private Button? _nextMap;
@@ -33,6 +35,11 @@ public sealed class HomeKeyboardShortcuts : Behaviour
         _upgradeButtons[1] = GameObject.GetComponentInChildren<UpgradeButtonMerge>(includeInactive: true)?.Button;
         _upgradeButtons[2] = GameObject.GetComponentInChildren<UpgradeButtonIncome>(includeInactive: true)?.Button;
         _upgradeButtons[3] = GameObject.GetComponentInChildren<UpgradeButtonRoute>(includeInactive: true)?.Button;
+        for (int i = 0; i < _upgradeButtons.Length; i++)
+        {
+            _repeaters[i] = _upgradeButtons[i]?.GameObject.GetComponent<HoldRepeater>();
+        }
+
         _previousMap = GameObject.GetComponentInChildren<PreviousMapView>(includeInactive: true)?.GameObject.GetComponentInChildren<Button>(includeInactive: true);
         _nextMap = GameObject.GetComponentInChildren<NextMapView>(includeInactive: true)?.GameObject.GetComponentInChildren<Button>(includeInactive: true);
         _setting = Transform.Find("SettingBtn")?.GameObject.GetComponent<Button>();
@@ -53,14 +60,20 @@ public sealed class HomeKeyboardShortcuts : Behaviour
 
         if (PopupOpen() is not null)
         {
+            ReleaseUpgradeKeys();
             return;
         }
 
         for (int i = 0; i < s_upgradeKeys.Length; i++)
         {
-            if (Input.GetKeyDown(s_upgradeKeys[i]))
+            if (Input.GetKeyDown(s_upgradeKeys[i]) && _upgradeButtons[i] is { IsActiveAndEnabled: true })
             {
+                _repeaters[i]?.KeyDown();
                 Press(_upgradeButtons[i]);
+            }
+            else if (!Input.GetKey(s_upgradeKeys[i]))
+            {
+                _repeaters[i]?.KeyUp();
             }
         }
 
@@ -81,6 +94,15 @@ public sealed class HomeKeyboardShortcuts : Behaviour
         if (button is { IsActiveAndEnabled: true })
         {
             button.OnSubmit();
+        }
+    }
+
+    // A pop-up takes the keys; a key held when it opened repeats no more.
+    private void ReleaseUpgradeKeys()
+    {
+        for (int i = 0; i < _repeaters.Length; i++)
+        {
+            _repeaters[i]?.KeyUp();
         }
     }
 

@@ -1,9 +1,10 @@
 using KyGF.Engine.UI;
+using KyGF.Framework;
 using KyGF.UI;
 
 namespace KyGF;
 
-/// <summary>The sound and vibration switches; every choice is stored at once.</summary>
+/// <summary>The sound, vibration, away-earnings and number-notation switches, every choice stored at once, and the way to the statistics.</summary>
 public sealed class SettingForm : UGuiForm
 {
     public const int ToggleSoundId = 100;
@@ -21,6 +22,15 @@ public sealed class SettingForm : UGuiForm
 
     [KyFindComponent("SoundToggle")]
     private KyToggle? _soundToggle;
+
+    [KyFindComponent("AwayToggle")]
+    private KyToggle? _awayToggle;
+
+    [KyFindComponent("NotationToggle")]
+    private KyToggle? _notationToggle;
+
+    [KyFindComponent("StatsBtn")]
+    private Button? _statsBtn;
 #pragma warning restore CS0649, IDE0044
 
     protected override void OnInit(object? userData)
@@ -29,6 +39,9 @@ public sealed class SettingForm : UGuiForm
         _closeBtn?.OnClick.AddListener(OnCloseClick);
         _vibrateToggle?.onValueChanged.AddListener(OnVibrateToggle);
         _soundToggle?.onValueChanged.AddListener(OnSoundToggle);
+        _awayToggle?.onValueChanged.AddListener(OnAwayToggle);
+        _notationToggle?.onValueChanged.AddListener(OnNotationToggle);
+        _statsBtn?.OnClick.AddListener(OnStatsClick);
     }
 
     protected override void OnOpen(object? userData)
@@ -36,6 +49,8 @@ public sealed class SettingForm : UGuiForm
         base.OnOpen(userData);
         _vibrateToggle?.SetIsOnWithoutSendEvent(GameEntry.Native?.IsVibrateTurnOff() == false);
         _soundToggle?.SetIsOnWithoutSendEvent(GameEntry.Setting?.GetBool(Constant.Setting.SoundMuted, false) != true);
+        _awayToggle?.SetIsOnWithoutSendEvent(AwayEarnings?.SwitchedOn ?? true);
+        _notationToggle?.SetIsOnWithoutSendEvent(MathUtil.Notation == NumberNotation.Scientific);
     }
 
     private void OnSoundToggle(bool isOn)
@@ -64,6 +79,22 @@ public sealed class SettingForm : UGuiForm
 
         PlayUISound(ToggleSoundId);
     }
+
+    private static AwayEarningsComponent? AwayEarnings => GameFrameworkEntry.GetComponent<AwayEarningsComponent>();
+
+    private void OnAwayToggle(bool isOn)
+    {
+        AwayEarnings?.SwitchedOn = isOn;
+        PlayUISound(ToggleSoundId);
+    }
+
+    private void OnNotationToggle(bool isOn)
+    {
+        GameFrameworkEntry.GetComponent<NumberNotationComponent>()?.Notation = isOn ? NumberNotation.Scientific : NumberNotation.Suffix;
+        PlayUISound(ToggleSoundId);
+    }
+
+    private static void OnStatsClick() => GameEntry.UI?.OpenUIForm(UIFormId.StatisticsForm);
 
     private void OnCloseClick()
     {

@@ -21,6 +21,7 @@ public sealed class MoneyBoardView : Behaviour
     private Transform? _transform;
     private UIText? _counter;
     private decimal _oldCount;
+    private NumberNotation _shownNotation;
     private Tweener? _scaleTweener;
     private int _clickTimes;
 
@@ -62,13 +63,14 @@ public sealed class MoneyBoardView : Behaviour
     private void ShowMoney()
     {
         _oldCount = GameEntry.User?.GetGold() ?? 0m;
+        _shownNotation = MathUtil.Notation;
         _counter?.Text = MathUtil.FormatCurrency(_oldCount, 1);
     }
 
     private void OnUserDataChanged(object? sender, GameEventArgs e)
     {
         decimal gold = GameEntry.User?.GetGold() ?? 0m;
-        if (gold == _oldCount)
+        if (gold == _oldCount && _shownNotation == MathUtil.Notation)
         {
             return;
         }

@@ -1,0 +1,37 @@
+using System;
+using System.Collections.Generic;
+using Xunit;
+
+namespace KyGF.Desktop.Tests;
+
+/// <summary>The real game in a window: Escape opens the settings, their button the statistics over them.</summary>
+public sealed class StatisticsWindowTests : IDisposable
+{
+    private readonly TestFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    private static bool Cream(Raylib_cs.Color c) => c.R > 230 && c.G > 215 && c.B > 180;
+
+    [Fact]
+    public void The_settings_button_opens_the_statistics_panel_over_the_settings()
+    {
+        DesktopRun.RequireDisplay();
+        string script = DesktopRun.Script(_folder, "300 key Escape", "360 click 300 707");
+        var args = new List<string>
+        {
+            "--data-dir", DesktopRun.DataDir(_folder), "--fixed-dt", "0.0166667", "--frames", "440", "--window", "600x1000", "--input-script", script,
+        };
+        args.AddRange(DesktopRun.Shots(_folder, ("settings", 350), ("statistics", 430)));
+        RunResult run = DesktopRun.Run(args, display: true);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal(0, run.Count("Can not load UI form"));
+
+        // The statistics panel reaches lower than the settings panel; both are cream in the middle.
+        using var settings = new Screenshot(_folder.File("settings.png"));
+        using var statistics = new Screenshot(_folder.File("statistics.png"));
+        Assert.True(settings.CountWhere(100, 280, 400, 30, Cream) > 10000, "no settings panel");
+        Assert.True(settings.CountWhere(100, 774, 400, 12, Cream) < 500, "the settings panel reaches too low");
+        Assert.True(statistics.CountWhere(100, 774, 400, 12, Cream) > 4000, "no statistics panel");
+    }
+}

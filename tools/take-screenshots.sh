@@ -161,7 +161,8 @@ for shot in "${shots[@]}"; do
         fullscreen)
             rm -rf "$out/data/fullscreen"
             seed_save "$out/data/fullscreen" 250000000 3 "$(late_maps 1)"
-            run fullscreen "$out/data/fullscreen" "20 key F11" 400 --window 1920x1080 ;;
+            run fullscreen "$out/data/fullscreen" "20 key F11" 400 --window 1920x1080 \
+                --screenshot "$out/fullscreen.png@400" --screenshot "$out/fullscreen-hud.png@340" ;;
         *)
             echo "unknown shot '$shot'" >&2
             exit 2 ;;

@@ -87,5 +87,6 @@ public sealed class FloatingHudTests : System.IDisposable
         Assert.Equal(0, Group.EntityCount);
     }
 
-    private static UIText Label(Framework.Entity entity) => entity.GameObject.GetComponentInChildren<UIText>(includeInactive: true)!;
+    // The label's face: the last text, drawn over its shadow.
+    private static UIText Label(Framework.Entity entity) => entity.GameObject.GetComponentsInChildren<UIText>(includeInactive: true)[^1];
 }

@@ -4,7 +4,8 @@
 #   tools/take-screenshots.sh [OUT_DIR] [SHOT ...]
 #
 # OUT_DIR defaults to ./screenshots; the shots are any of: fresh swing five-minutes merge
-# settings map3 big-gold chinese chinese-settings fullscreen (all when none is named).
+# settings map3 map-change big-gold chinese chinese-settings fullscreen (all when none is
+# named).
 # Every run keeps its saves in a fresh data folder under OUT_DIR/data, so the player's own
 # saves are never touched. Later states are reached the way a player gets there: the game
 # itself plays five scripted minutes (taps and the four upgrade keys) and its save seeds
@@ -18,7 +19,7 @@ out="$(mkdir -p "${1:-screenshots}" && cd "${1:-screenshots}" && pwd)"
 shift || true
 shots=("$@")
 if [ ${#shots[@]} -eq 0 ]; then
-    shots=(fresh swing five-minutes merge settings map3 big-gold chinese chinese-settings fullscreen)
+    shots=(fresh swing five-minutes merge settings map3 map-change big-gold chinese chinese-settings fullscreen)
 fi
 
 dotnet build "$root/src/Desktop" -c Release -nologo -v q >/dev/null
@@ -89,8 +90,8 @@ map_json() {
     shift 4
     local players="" l
     for l in "$@"; do players="$players${players:+,}{\"Level\":$l}"; done
-    printf '{"Id":%s,"LevelOfPlayerCount":%s,"LevelOfMap":%s,"LevelOfIncome":%s,"LevelOfMerge":0,"IncomeSecStr":"0","Floor":%s,"Players":[%s]}' \
-        "$id" "$(($# - 2 > 0 ? $# - 2 : 0))" "$level" "$income" "$floor" "$players"
+    printf '{"Id":%s,"LevelOfPlayerCount":%s,"LevelOfMap":%s,"LevelOfIncome":%s,"LevelOfMerge":0,"IncomeSecStr":"%s","Floor":%s,"Players":[%s]}' \
+        "$id" "$(($# - 2 > 0 ? $# - 2 : 0))" "$level" "$income" "$((income * income * 5))" "$floor" "$players"
 }
 
 # The splash and loading take about 300 frames at 60 a second; scripted input starts after.
@@ -158,6 +159,10 @@ for shot in "${shots[@]}"; do
             else
                 run chinese-settings "$out/data/chinese-settings" "330 key Escape" 390 --lang ChineseSimplified
             fi ;;
+        map-change)
+            rm -rf "$out/data/map-change"
+            seed_save "$out/data/map-change" 250000000 3 "$(late_maps 2)"
+            run map-change "$out/data/map-change" "330 key LeftArrow" 420 ;;
         fullscreen)
             rm -rf "$out/data/fullscreen"
             seed_save "$out/data/fullscreen" 250000000 3 "$(late_maps 1)"

@@ -97,15 +97,18 @@ map_json() {
 # The splash and loading take about 300 frames at 60 a second; scripted input starts after.
 
 # Five scripted minutes at 20 frames a second of game time: a tap every second, the four
-# upgrade keys every three seconds (a key whose offer is not affordable does nothing).
+# upgrade keys every three seconds (a key whose offer is not affordable does nothing), then
+# a click where the merge form's button is, which closes it after a merge and is a tap
+# otherwise. The last three seconds only tap, so the picture shows the pit.
 five_minute_script() {
     local f
     for f in $(seq 10 20 6000); do echo "$f key Space"; done
-    for f in $(seq 15 60 6000); do
+    for f in $(seq 15 60 5900); do
         echo "$f key Alpha1"
-        echo "$((f + 4)) key Alpha2"
-        echo "$((f + 8)) key Alpha3"
-        echo "$((f + 12)) key Alpha4"
+        echo "$((f + 4)) key Alpha3"
+        echo "$((f + 8)) key Alpha4"
+        echo "$((f + 12)) key Alpha2"
+        echo "$((f + 40)) click 294 755"
     done
 }
 
@@ -137,7 +140,7 @@ for shot in "${shots[@]}"; do
             five_minutes ;;
         merge)
             rm -rf "$out/data/merge"
-            run merge "$out/data/merge" "$(printf '330 key A\n360 key W')" 450 --dev ;;
+            run merge "$out/data/merge" "$(printf '330 key A\n360 key W')" 640 --dev ;;
         settings)
             rm -rf "$out/data/settings"
             run settings "$out/data/settings" "330 key Escape" 390 ;;

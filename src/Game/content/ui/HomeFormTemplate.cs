@@ -57,7 +57,8 @@ internal static class HomeFormTemplate
         fill.FillMethod = ImageFillMethod.Horizontal;
         fill.FillAmount = 0f;
         fill.RaycastTarget = false;
-        UIText value = UIBuilder.Text("Value", bar.Transform, string.Empty, 36f, UIPalette.TextLight, TextAnchor.MiddleCenter, UIBuilder.Middle, Vector2.Zero, new Vector2(500f, 50f));
+        // Shadowed, so the floors read on the dark bar and on its gold fill alike.
+        UIText value = UIBuilder.FollowedShadowText("Value", bar.Transform, 36f, UIPalette.TextLight, new Vector2(500f, 50f));
         bar.AddComponent<MapProgressView>().Bind(fill, value);
     }
 

@@ -145,6 +145,8 @@ internal static class HomeFormTemplate
         UIBuilder.Picture("Coin", strip.Transform, sprites.Coin, new Vector2(0f, 0.5f), new Vector2(36f, 0f), 52f);
         UIText price = UIBuilder.Text("Price", strip.Transform, string.Empty, 38f, UIPalette.Gold, TextAnchor.MiddleCenter, UIBuilder.Middle, new Vector2(22f, 0f), new Vector2(160f, 52f));
         TextFitter.Fit(price, 150f);
-        view.AddComponent<T>().Bind(price, des, background, icon, looks);
+        T button = view.AddComponent<T>();
+        button.Bind(price, des, background, icon, looks);
+        PurchasePunch.Add(view, button.Type, btn.Transform);
     }
 }

@@ -22,9 +22,10 @@
 #                          a soft bass on beats one and three and a kalimba-like pentatonic
 #                          tune, through a gentle reverb; the last beat is a breath.
 #
-# Balance: each sound is normalised to a peak level of its own (UI -20 dB, swing -17 dB,
-# hit and break -9 and -10 dB, music -26 dB) and the script prints SoX's RMS and peak
-# levels of every file, so the balance can be checked after a change.
+# Balance: each sound is normalised to a peak level of its own (UI -20 dB, swing -19 dB,
+# hit -11 dB, break -10 dB, music -26 dB) and the script prints SoX's RMS and peak levels
+# of every file, so the balance can be checked after a change. The hit and the swing come
+# with every swing of every worker, so they sit under the break, the sound that pays.
 #
 # The files carry no LAME information frame: the window library's MP3 decoder would play
 # it as 36 ms of silence before every sound. Without it a file decodes to its input and
@@ -78,7 +79,7 @@ encode() {
 swing() {
   gen "$tmp/swing.wav" synth 0.34 pinknoise highpass 250 lowpass 1400 lowpass 1400 \
     bend .02,300,.13 .17,-450,.15 fade q 0.15 0.34 0.19
-  encode "$tmp/swing.wav" "$OUT/Sounds/Swing.mp3" 48 -17
+  encode "$tmp/swing.wav" "$OUT/Sounds/Swing.mp3" 48 -19
 }
 
 pickaxe_hit() {
@@ -88,7 +89,7 @@ pickaxe_hit() {
   gen "$tmp/tick.wav" synth 0.3 brownnoise lowpass 1600 fade l 0.002 0.05 0.045 gain -4
   mix "$tmp/hit.wav" "$tmp/thud.wav" "$tmp/clink.wav" "$tmp/tick.wav"
   sox -V1 -R "$tmp/hit.wav" "$tmp/hit-room.wav" reverb 20 60 25 trim 0 0.3 fade 0 0.3 0.08
-  encode "$tmp/hit-room.wav" "$OUT/Sounds/PickaxeHit.mp3" 48 -9
+  encode "$tmp/hit-room.wav" "$OUT/Sounds/PickaxeHit.mp3" 48 -11
 }
 
 brick_break() {

@@ -134,6 +134,23 @@ public sealed class DigTemplateTests : IClassFixture<DigContentFixture>
         }
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    [InlineData(4, true)]
+    [InlineData(5, false)]
+    [InlineData(6, false)]
+    [InlineData(7, true)]
+    [InlineData(8, false)]
+    public void The_floor_text_is_cut_dark_into_the_pale_kinds_and_cream_on_the_others(int kind, bool dark)
+    {
+        WorldText text = DigContentFixture.Instantiate($"Brick{kind}").GetComponentInChildren<WorldText>(includeInactive: true)!;
+
+        Assert.Equal(dark, Luminance(text.Color) < 0.3f);
+        Assert.Equal(dark, Luminance(text.Color) < Luminance(BrickKinds.Material(kind).Color));
+    }
+
     [Fact]
     public void The_damage_stages_crack_more_and_more()
     {

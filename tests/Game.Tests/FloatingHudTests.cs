@@ -62,6 +62,17 @@ public sealed class FloatingHudTests : System.IDisposable
     }
 
     [Fact]
+    public void A_label_lies_flat_in_a_hud_turned_to_face_an_interface_camera_looking_back()
+    {
+        _rig.Open<HomeForm>(UIFormId.HomeForm);
+        UIEntityManager.Instance.Root!.Rotation = EngineMath.Euler(0f, 180f, 0f);
+        UIEntityManager.Instance.ShowIncomeHud(12m, s_brick);
+        Assert.True(_rig.Host.Engine.StepUntil(() => Group.EntityCount == 1, 10));
+
+        Assert.Equal(Quaternion.Identity, Group.GetAllEntities()[0].Transform.LocalRotation);
+    }
+
+    [Fact]
     public void A_pooled_label_shown_again_rises_and_fades_from_the_start()
     {
         _rig.Open<HomeForm>(UIFormId.HomeForm);
@@ -87,5 +98,6 @@ public sealed class FloatingHudTests : System.IDisposable
         Assert.Equal(0, Group.EntityCount);
     }
 
-    private static UIText Label(Framework.Entity entity) => entity.GameObject.GetComponentInChildren<UIText>(includeInactive: true)!;
+    // The label's face: the last text, drawn over its shadow.
+    private static UIText Label(Framework.Entity entity) => entity.GameObject.GetComponentsInChildren<UIText>(includeInactive: true)[^1];
 }

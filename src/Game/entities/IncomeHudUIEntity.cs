@@ -4,7 +4,7 @@ using KyGF.Engine.UI;
 
 namespace KyGF;
 
-/// <summary>A "+12" label that rises 10 units over a second, fades out in the second half, then hides; its sequence is built once and replayed.</summary>
+/// <summary>A "+12" label (with its shadow) that rises 10 units over a second, fades out in the second half, then hides; its sequence is built once and replayed.</summary>
 public sealed class IncomeHudUIEntity : UIEntity
 {
     public const float RiseSeconds = 1f;
@@ -12,26 +12,31 @@ public sealed class IncomeHudUIEntity : UIEntity
     public const float FadeSeconds = 0.5f;
     private static readonly Vector3 s_rise = new(0f, 10f, 0f);
 
-    private UIText? _text;
+    private UIText[] _texts = [];
     private IncomeHudUIEntityData? _data;
     private Sequence? _cachedSequence;
 
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
-        _text = GameObject.GetComponentInChildren<UIText>(includeInactive: true);
+        _texts = GameObject.GetComponentsInChildren<UIText>(includeInactive: true);
     }
 
     protected override void OnShow(object? userData)
     {
         base.OnShow(userData);
         _data = userData as IncomeHudUIEntityData;
-        if (_text is null)
+        if (_texts.Length == 0)
         {
             return;
         }
 
-        _text.SetLocalText("Money_Hud", MathUtil.FormatCurrency(_data?.Income ?? 0m, 1));
+        _texts[0].SetLocalText("Money_Hud", MathUtil.FormatCurrency(_data?.Income ?? 0m, 1));
+        for (int i = 1; i < _texts.Length; i++)
+        {
+            _texts[i].Text = _texts[0].Text;
+        }
+
         if (_cachedSequence is not null && _cachedSequence.IsActive())
         {
             _cachedSequence.Restart();
@@ -39,9 +44,13 @@ public sealed class IncomeHudUIEntity : UIEntity
         }
 
         _cachedSequence = Tweens.Sequence()
-            .Append(CachedTransform.BlendableLocalMoveBy(s_rise, RiseSeconds).SetAutoKill(false).OnComplete(HideSelf))
-            .Join(_text.FadeTo(0f, FadeSeconds).SetDelay(FadeDelay))
-            .SetAutoKill(false);
+            .Append(CachedTransform.BlendableLocalMoveBy(s_rise, RiseSeconds).SetAutoKill(false).OnComplete(HideSelf));
+        foreach (UIText text in _texts)
+        {
+            _cachedSequence.Join(text.FadeTo(0f, FadeSeconds).SetDelay(FadeDelay));
+        }
+
+        _cachedSequence.SetAutoKill(false);
     }
 
     protected override void OnDestroy() => _cachedSequence?.Kill(complete: true);

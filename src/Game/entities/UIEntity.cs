@@ -35,5 +35,8 @@ public abstract class UIEntity : Entity
         CachedRectTransform.AnchoredPosition3D = anchored with { Z = 0f };
         CachedRectTransform.AnchoredPosition = new Vector2(_data.AnchorePosition.X, _data.AnchorePosition.Y);
         CachedRectTransform.LocalScale = Vector3.One;
+
+        // Flat in the HUD's plane: the canvas faces an interface camera that may look back along −z.
+        CachedRectTransform.LocalRotation = Quaternion.Identity;
     }
 }

@@ -28,6 +28,10 @@ public class MapDig : Map, DigMapHelperDelegate, IDigWorkerPlayerHelperDelegate
     private DigWorkerPlayerHelper? _workerPlayerHelper;
     private DigIncomeHelper? _incomeHelper;
 
+    // A crew swings in step: one sound of a kind a frame, not one a worker stacked to a roar.
+    private int _hitSoundFrame = -1;
+    private int _swingSoundFrame = -1;
+
     public MapDig(ConfigDigMap config, SettingDataDigMap setting)
     {
         Config = config;
@@ -158,15 +162,26 @@ public class MapDig : Map, DigMapHelperDelegate, IDigWorkerPlayerHelperDelegate
             GameEntry.Sound?.PlaySound(BreakSound);
         }
 
-        GameEntry.Sound?.PlaySound(HitSound);
+        PlayOncePerFrame(HitSound, ref _hitSoundFrame);
     }
 
     public virtual void OnDigWorkerPlayerHelperWield(DigWorkerPlayerHelper helper, double power)
     {
         if (IsEnable)
         {
-            GameEntry.Sound?.PlaySound(SwingSound);
+            PlayOncePerFrame(SwingSound, ref _swingSoundFrame);
         }
+    }
+
+    private static void PlayOncePerFrame(int soundId, ref int lastFrame)
+    {
+        if (lastFrame == Time.FrameCount)
+        {
+            return;
+        }
+
+        lastFrame = Time.FrameCount;
+        GameEntry.Sound?.PlaySound(soundId);
     }
 
     public virtual bool DigWorkerPlayerHelperCanDig(DigWorkerPlayerHelper helper) => _mapHelper?.IsGround ?? false;

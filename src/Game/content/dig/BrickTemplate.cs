@@ -61,7 +61,7 @@ internal static class BrickTemplate
         WorldText text = label.AddComponent<WorldText>();
         text.FontSize = 0.62f;
         text.Size = new Vector2(Width - 1f, 0.9f);
-        text.Color = new Color(1f, 0.97f, 0.88f, 0.95f);
+        text.Color = BrickKinds.LabelColor(kind);
         text.Alignment = TextAnchor.MiddleCenter;
         text.Enabled = false;
         return root;

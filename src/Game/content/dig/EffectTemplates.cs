@@ -43,7 +43,8 @@ internal static class EffectTemplates
 
     private static Mesh Flash => s_flash ??= Ball("Flash", Color.White);
 
-    // The burst plays at the brick's top centre; chunks start inside the slab and fly up and out.
+    // The burst plays at the brick's top centre; chunks start inside the slab and fly up and out,
+    // low and small enough that the crew standing on it stays in sight.
     private static GameObject BuildBreak(int kind)
     {
         const int chunks = 9;
@@ -54,9 +55,9 @@ internal static class EffectTemplates
         {
             float angle = (i + EngineRandom.Range(-0.3f, 0.3f)) * MathF.Tau / chunks;
             var outward = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
-            float size = EngineRandom.Range(0.7f, 1.4f);
+            float size = EngineRandom.Range(0.45f, 0.9f);
             Vector3 start = (outward * EngineRandom.Range(1.2f, 3.6f)) + new Vector3(0f, -0.5f, 0f);
-            Vector3 velocity = (outward * EngineRandom.Range(2.5f, 5f)) + new Vector3(0f, EngineRandom.Range(5f, 8.5f), 0f);
+            Vector3 velocity = (outward * EngineRandom.Range(2.5f, 5f)) + new Vector3(0f, EngineRandom.Range(4f, 6.5f), 0f);
             burst.Add(Chunk, material, start, new Vector3(size, size * 0.7f, size), velocity, RandomSpin(260f));
         }
 
@@ -64,7 +65,7 @@ internal static class EffectTemplates
         {
             float angle = (i + 0.5f) * MathF.Tau / puffs;
             var outward = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
-            burst.Add(Dust, DigMaterials.Painted, outward * 2f, new Vector3(1.4f), (outward * 1.6f) + new Vector3(0f, 2.2f, 0f), RandomSpin(60f));
+            burst.Add(Dust, DigMaterials.Painted, outward * 2.4f, new Vector3(0.9f), (outward * 1.6f) + new Vector3(0f, 2.2f, 0f), RandomSpin(60f));
         }
 
         return burst.Finish(gravity: -24f, BreakLifetime, swell: 1.3f);
@@ -81,8 +82,8 @@ internal static class EffectTemplates
             burst.Add(Spark, DigMaterials.Glow, Vector3.Zero, new Vector3(0.16f), (outward * EngineRandom.Range(2.5f, 4f)) + new Vector3(0f, EngineRandom.Range(2.5f, 4.5f), 0f), RandomSpin(500f));
         }
 
-        burst.Add(Dust, DigMaterials.Painted, new Vector3(0f, 0.1f, 0f), new Vector3(0.55f), new Vector3(0f, 1.2f, 0f), RandomSpin(90f));
-        return burst.Finish(gravity: -14f, HitLifetime, swell: 1.8f);
+        burst.Add(Dust, DigMaterials.Painted, new Vector3(0f, 0.1f, 0f), new Vector3(0.32f), new Vector3(0f, 1f, 0f), RandomSpin(90f));
+        return burst.Finish(gravity: -14f, HitLifetime, swell: 1.5f);
     }
 
     // The pop faces the camera: the stars fly out in the screen's plane around a swelling flash.

@@ -40,7 +40,8 @@ internal static class HomeFormTemplate
         UIBuilder.Panel(board, sprites.Plate);
         board.AddComponent<Button>();
         UIBuilder.Picture("Coin", board.Transform, sprites.Coin, new Vector2(0f, 0.5f), new Vector2(92f, 2f), 112f);
-        UIBuilder.Text("Counter", board.Transform, string.Empty, 96f, UIPalette.Gold, TextAnchor.MiddleCenter, UIBuilder.Middle, new Vector2(52f, 0f), new Vector2(460f, 120f));
+        UIText counter = UIBuilder.Text("Counter", board.Transform, string.Empty, 96f, UIPalette.Gold, TextAnchor.MiddleCenter, UIBuilder.Middle, new Vector2(52f, 0f), new Vector2(460f, 120f));
+        TextFitter.Fit(counter, 440f);
         board.AddComponent<MoneyBoardView>();
     }
 
@@ -56,7 +57,8 @@ internal static class HomeFormTemplate
         fill.FillMethod = ImageFillMethod.Horizontal;
         fill.FillAmount = 0f;
         fill.RaycastTarget = false;
-        UIText value = UIBuilder.Text("Value", bar.Transform, string.Empty, 36f, UIPalette.TextLight, TextAnchor.MiddleCenter, UIBuilder.Middle, Vector2.Zero, new Vector2(500f, 50f));
+        // Shadowed, so the floors read on the dark bar and on its gold fill alike.
+        UIText value = UIBuilder.FollowedShadowText("Value", bar.Transform, 36f, UIPalette.TextLight, new Vector2(500f, 50f));
         bar.AddComponent<MapProgressView>().Bind(fill, value);
     }
 
@@ -67,7 +69,7 @@ internal static class HomeFormTemplate
         {
             GameObject row = UIBuilder.Element("Row" + i, list.Transform, UIBuilder.Middle, new Vector2(0f, -78f * i), new Vector2(360f, 64f));
             UIBuilder.Panel(row, sprites.Plate).RaycastTarget = false;
-            UIBuilder.Text("Text", row.Transform, string.Empty, 34f, UIPalette.TextLight, TextAnchor.MiddleCenter, UIBuilder.Middle, Vector2.Zero, new Vector2(340f, 56f));
+            TextFitter.Fit(UIBuilder.Text("Text", row.Transform, string.Empty, 34f, UIPalette.TextLight, TextAnchor.MiddleCenter, UIBuilder.Middle, Vector2.Zero, new Vector2(340f, 56f)), 320f);
             row.AddComponent<IncomeSecItemView>();
             row.SetActive(false);
         }
@@ -109,6 +111,8 @@ internal static class HomeFormTemplate
         UIBuilder.Picture("Arrow", node.Transform, sprites.ArrowRight, new Vector2(1f, 0.5f), new Vector2(-64f, 0f), 96f);
         UIText des = UIBuilder.Text("Des", node.Transform, "NextMap_Label", 40f, UIPalette.TextLight, TextAnchor.MiddleCenter, UIBuilder.Middle, new Vector2(-40f, 20f), new Vector2(220f, 50f));
         UIText price = UIBuilder.Text("Price", node.Transform, string.Empty, 30f, UIPalette.GoldLight, TextAnchor.MiddleCenter, UIBuilder.Middle, new Vector2(-40f, -30f), new Vector2(220f, 40f));
+        TextFitter.Fit(des, 210f);
+        TextFitter.Fit(price, 210f);
         Image lockImage = UIBuilder.Picture("Lock", node.Transform, sprites.Lock, UIBuilder.TopLeft, new Vector2(34f, -30f), 80f);
         node.SetActive(false);
         view.AddComponent<NextMapView>().Bind(background, lockImage, des, price, sprites.ButtonNormal, sprites.ButtonGray, UIPalette.TextLight, UIPalette.TextMuted);
@@ -135,10 +139,14 @@ internal static class HomeFormTemplate
         btn.AddComponent<KyButton>();
         Image icon = UIBuilder.Picture("Icon", btn.Transform, looks.IconNormal, UIBuilder.Top, new Vector2(0f, -96f), 128f);
         UIText des = UIBuilder.Text("Des", btn.Transform, labelKey, 34f, looks.TextColorNormal, TextAnchor.MiddleCenter, UIBuilder.Top, new Vector2(0f, -190f), new Vector2(236f, 44f));
+        TextFitter.Fit(des, 226f);
         GameObject strip = UIBuilder.Element("PriceStrip", btn.Transform, UIBuilder.Bottom, new Vector2(0f, 62f), new Vector2(206f, 60f));
         UIBuilder.Panel(strip, sprites.BarBack).RaycastTarget = false;
         UIBuilder.Picture("Coin", strip.Transform, sprites.Coin, new Vector2(0f, 0.5f), new Vector2(36f, 0f), 52f);
         UIText price = UIBuilder.Text("Price", strip.Transform, string.Empty, 38f, UIPalette.Gold, TextAnchor.MiddleCenter, UIBuilder.Middle, new Vector2(22f, 0f), new Vector2(160f, 52f));
-        view.AddComponent<T>().Bind(price, des, background, icon, looks);
+        TextFitter.Fit(price, 150f);
+        T button = view.AddComponent<T>();
+        button.Bind(price, des, background, icon, looks);
+        PurchasePunch.Add(view, button.Type, btn.Transform);
     }
 }

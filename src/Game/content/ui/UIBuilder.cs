@@ -81,6 +81,18 @@ internal static class UIBuilder
         return face;
     }
 
+    /// <summary>
+    /// A text its view rewrites, over a dark copy drawn first that follows its words; the face
+    /// keeps <paramref name="name"/>, so views and tests find it. Answers the face.
+    /// </summary>
+    public static UIText FollowedShadowText(string name, Transform parent, float size, Color color, Vector2 box)
+    {
+        UIText shadow = Text(name + "Shadow", parent, string.Empty, size, UIPalette.Shadow.WithAlpha(0.7f), TextAnchor.MiddleCenter, Middle, s_shadowOffset, box);
+        UIText face = Text(name, parent, string.Empty, size, color, TextAnchor.MiddleCenter, Middle, Vector2.Zero, box);
+        TextShadow.Follow(shadow, face);
+        return face;
+    }
+
     /// <summary>A panel that presses like a button.</summary>
     public static KyButton Button(GameObject go, Sprite sprite, ClickType clickType = ClickType.Normal)
     {

@@ -28,10 +28,6 @@ public class MapDig : Map, DigMapHelperDelegate, IDigWorkerPlayerHelperDelegate
     private DigWorkerPlayerHelper? _workerPlayerHelper;
     private DigIncomeHelper? _incomeHelper;
 
-    // A crew swings in step: one sound of a kind a frame, not one a worker stacked to a roar.
-    private int _hitSoundFrame = -1;
-    private int _swingSoundFrame = -1;
-
     public MapDig(ConfigDigMap config, SettingDataDigMap setting)
     {
         Config = config;
@@ -162,26 +158,15 @@ public class MapDig : Map, DigMapHelperDelegate, IDigWorkerPlayerHelperDelegate
             GameEntry.Sound?.PlaySound(BreakSound);
         }
 
-        PlayOncePerFrame(HitSound, ref _hitSoundFrame);
+        GameEntry.Sound?.PlaySound(HitSound);
     }
 
     public virtual void OnDigWorkerPlayerHelperWield(DigWorkerPlayerHelper helper, double power)
     {
         if (IsEnable)
         {
-            PlayOncePerFrame(SwingSound, ref _swingSoundFrame);
+            GameEntry.Sound?.PlaySound(SwingSound);
         }
-    }
-
-    private static void PlayOncePerFrame(int soundId, ref int lastFrame)
-    {
-        if (lastFrame == Time.FrameCount)
-        {
-            return;
-        }
-
-        lastFrame = Time.FrameCount;
-        GameEntry.Sound?.PlaySound(soundId);
     }
 
     public virtual bool DigWorkerPlayerHelperCanDig(DigWorkerPlayerHelper helper) => _mapHelper?.IsGround ?? false;

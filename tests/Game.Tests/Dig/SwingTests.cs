@@ -67,29 +67,6 @@ public sealed class SwingTests
     }
 
     [Fact]
-    public void A_crew_swinging_in_step_rings_each_sound_once_a_frame_and_again_on_the_next()
-    {
-        using DigScene scene = Quiet();
-        scene.Tuning.BrickDamages = [new Vector3(0f, -1f, 0f)];
-        scene.Create();
-        MapDig map = scene.Current;
-        scene.Host.Engine.Audio.ClearHistory();
-
-        for (int i = 0; i < 3; i++)
-        {
-            map.OnDigWorkerPlayerHelperWield(map.WorkerPlayerHelper!, 1);
-            map.OnDigWorkerPlayerHelperDig(1);
-        }
-
-        scene.Host.Step();
-        map.OnDigWorkerPlayerHelperWield(map.WorkerPlayerHelper!, 1);
-        map.OnDigWorkerPlayerHelperDig(1);
-        scene.Host.Step();
-
-        Assert.Equal(new[] { "Swing", "PickaxeHit", "Swing", "PickaxeHit" }, Sounds(scene));
-    }
-
-    [Fact]
     public void A_map_off_screen_earns_the_same_gold_without_sound_or_vibration()
     {
         using DigScene scene = Quiet((1, 60), (2, 0));

@@ -13,6 +13,14 @@ public sealed class GameWindowTests : IDisposable
     // 25 s of game time: the splash is gone after about 4 s and the crew digs for the rest.
     private const int DiggingFrames = 1500;
 
+    // The splash is gone after about 4 s of game time; controls answer from here on.
+    private const int AfterSplash = 400;
+
+    // Where the controls stand in a 600 x 1000 window, in play-area pixels from the top left.
+    private static readonly (int X, int Y) AddWorkerButton = (87, 890);
+    private static readonly (int X, int Y) SettingsButton = (548, 63);
+    private static readonly (int X, int Y) SoundToggle = (430, 360);
+
     private readonly TestFolder _folder = new();
 
     public void Dispose() => _folder.Dispose();
@@ -34,6 +42,38 @@ public sealed class GameWindowTests : IDisposable
         (int floorsAfter, decimal goldAfter) = Progress();
         Assert.True(floorsAfter > floors, $"the second run dug {floorsAfter} floors in all, after {floors}");
         Assert.True(goldAfter > gold, $"the second run ended with {goldAfter} gold, after {gold}");
+    }
+
+    [Fact]
+    public void A_click_on_the_add_worker_button_buys_a_worker()
+    {
+        // The first worker bought is free, so the click buys it whatever the gold.
+        string script = DesktopRun.Script(_folder, $"{AfterSplash} click {AddWorkerButton.X} {AddWorkerButton.Y}");
+        RunResult run = Game(AfterSplash + 100, "--input-script", script);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        using JsonDocument dig = Stored(Settings(), "Setting_ZoneDig");
+        JsonElement map = dig.RootElement.GetProperty("Maps")[0];
+        Assert.Equal(1, map.GetProperty("LevelOfPlayerCount").GetInt32());
+        Assert.Equal(3, map.GetProperty("Players").GetArrayLength());
+    }
+
+    [Fact]
+    public void The_settings_form_mutes_the_sound_and_the_choice_survives_a_restart()
+    {
+        string open = $"{AfterSplash} click {SettingsButton.X} {SettingsButton.Y}";
+        string toggle = $"{AfterSplash + 40} click {SoundToggle.X} {SoundToggle.Y}";
+        RunResult first = Game(AfterSplash + 80, "--input-script", DesktopRun.Script(_folder, open, toggle),
+            "--screenshot", _folder.File("before.png") + "@" + (AfterSplash + 30), "--screenshot", _folder.File("after.png") + "@" + (AfterSplash + 75));
+        Assert.True(first.ExitCode == 0, first.ToString());
+        Assert.True(SettingsBool("Setting.SoundMuted"), first.ToString());
+        Assert.True(SoundToggleIsOn("before.png"));
+        Assert.False(SoundToggleIsOn("after.png"));
+
+        RunResult second = Game(AfterSplash + 40, "--input-script", DesktopRun.Script(_folder, $"{AfterSplash} key Escape"),
+            "--screenshot", _folder.File("again.png") + "@" + (AfterSplash + 35));
+        Assert.True(second.ExitCode == 0, second.ToString());
+        Assert.False(SoundToggleIsOn("again.png"));
+        Assert.True(SettingsBool("Setting.SoundMuted"));
     }
 
     [Fact]
@@ -96,11 +136,25 @@ public sealed class GameWindowTests : IDisposable
         return DesktopRun.Run(args, display: true);
     }
 
+    // The sound switch's track is green while it is on.
+    private bool SoundToggleIsOn(string shot)
+    {
+        using var picture = new Screenshot(_folder.File(shot));
+        return picture.CountWhere(SoundToggle.X - 30, SoundToggle.Y - 8, 16, 16, static c => c.G > c.R + 50 && c.G > c.B + 50) > 100;
+    }
+
+    private JsonElement Settings()
+    {
+        using JsonDocument settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(DesktopRun.DataDir(_folder), "settings.json")));
+        return settings.RootElement.GetProperty("Settings").Clone();
+    }
+
+    private bool SettingsBool(string key) => Settings().GetProperty(key).GetProperty("Value").GetBoolean();
+
     // Floors dug on every map and the wallet's gold, read from the saved settings.
     private (int Floors, decimal Gold) Progress()
     {
-        using JsonDocument settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(DesktopRun.DataDir(_folder), "settings.json")));
-        JsonElement all = settings.RootElement.GetProperty("Settings");
+        JsonElement all = Settings();
         using JsonDocument dig = Stored(all, "Setting_ZoneDig");
         using JsonDocument user = Stored(all, "Setting.UserData");
         int floors = 0;

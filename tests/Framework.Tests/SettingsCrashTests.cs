@@ -11,18 +11,9 @@ namespace KyGF.Framework.Tests;
 /// <summary>Kills a process that writes settings without pause and checks what it leaves on disk.</summary>
 public sealed class SettingsCrashTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "kygf-tests", Guid.NewGuid().ToString("N"));
+    private readonly TemporaryFolder _folder = new();
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void A_process_killed_in_the_middle_of_writes_always_leaves_a_complete_document()
@@ -52,13 +43,13 @@ public sealed class SettingsCrashTests : IDisposable
             reported = onDisk;
         }
 
-        Assert.Empty(Directory.GetFiles(_folder, "*.damaged-*"));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*.damaged-*"));
     }
 
     /// <summary>The counter of the settings file, after checking that the whole document is there and agrees with itself.</summary>
     private int CounterOnDisk()
     {
-        string path = Path.Combine(_folder, SettingComponent.FileName);
+        string path = Path.Combine(_folder.Path, SettingComponent.FileName);
         if (!File.Exists(path))
         {
             return 0;
@@ -84,7 +75,7 @@ public sealed class SettingsCrashTests : IDisposable
             UseShellExecute = false,
         };
         info.ArgumentList.Add(probe);
-        info.ArgumentList.Add(_folder);
+        info.ArgumentList.Add(_folder.Path);
         return Process.Start(info)!;
     }
 

@@ -89,7 +89,6 @@ internal sealed class DigSimulationBenchmark : IBenchmark
         }
 
         scene.Zone.ChangeMap(scene.Zone.ActiveMaps[0]);
-        DevicePlugin.Current = new CountingDevicePlugin();
         scene.StepSeconds(10f);
         return scene;
     }

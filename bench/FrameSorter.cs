@@ -77,9 +77,10 @@ internal sealed class FrameSorter
             MaxMicroseconds = Math.Max(MaxMicroseconds, us);
             Count++;
 
-            // The recording output keeps every clip it played; the game does not, so neither does the run.
+            // The host's recorders keep every clip and vibration; the game does not, so neither does the run.
             bool soundStarted = _audio.Played.Count > 0;
             _audio.ClearHistory();
+            _scene.Host.Device.ClearHistory();
             if (_pending)
             {
                 Sort(_pendingPaid, _pendingAfterPaid, soundStarted || _pendingStartedSound, _pendingWrote, _pendingBytes);

@@ -61,6 +61,21 @@ public sealed class NativeTests : IDisposable
     }
 
     [Fact]
+    public void The_recorder_forgets_what_it_received_when_cleared_and_records_what_follows()
+    {
+        Native.VibrateNormal();
+        Native.ShowToast("hello", 0);
+        _host.Device.ClearHistory();
+        Assert.Empty(_host.Device.Calls);
+        Assert.Empty(_host.Device.Vibrations);
+        Assert.Empty(_host.Device.Toasts);
+
+        Native.VibratClick();
+        Assert.Equal(new[] { "Vibrator" }, _host.Device.Calls);
+        Assert.Equal(new long[] { 0, 20 }, Assert.Single(_host.Device.Vibrations).Pattern);
+    }
+
+    [Fact]
     public void Without_a_plug_in_the_calls_reach_nothing_and_a_failing_plug_in_is_logged_not_passed_on()
     {
         DevicePlugin.Current = null;

@@ -28,4 +28,12 @@ public sealed class RecordingDevicePlugin : IDevicePlugin
         _calls.Add(nameof(ShowToast));
         _toasts.Add((message, length));
     }
+
+    /// <summary>Forgets the calls received so far, so that hours of vibrations do not pile up in a long run.</summary>
+    public void ClearHistory()
+    {
+        _calls.Clear();
+        _vibrations.Clear();
+        _toasts.Clear();
+    }
 }

@@ -5,9 +5,10 @@ using KyGF.Tests.Pacing;
 namespace KyGF.Bench;
 
 /// <summary>
-/// Three hours of play of the real game by the active and by the idle player, each from
-/// the seed and frame step given on the command line (--seed N, --step S); --profile and
-/// --minutes narrow the run while tuning.
+/// Three hours of play of the real game by the active player, the idle player and the idle
+/// player who closes the game for an hour (printed beside the idle player's run when both
+/// ran), each from the seed and frame step given on the command line (--seed N, --step S);
+/// --profile and --minutes narrow the run while tuning.
 /// </summary>
 internal sealed class PacingBenchmark : IBenchmark
 {
@@ -27,7 +28,8 @@ internal sealed class PacingBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
-        foreach (PacingProfile profile in new[] { PacingProfile.Active, PacingProfile.Idle })
+        PacingRecord? idle = null;
+        foreach (PacingProfile profile in new[] { PacingProfile.Active, PacingProfile.Idle, PacingProfile.Away })
         {
             if (Profile is not null && !string.Equals(Profile, profile.Name, StringComparison.OrdinalIgnoreCase))
             {
@@ -43,7 +45,12 @@ internal sealed class PacingBenchmark : IBenchmark
             }
 
             player.PlayUntil(Minutes * 60f);
-            PacingTable.Print(profile, Seed, Step, player.Record, Stopwatch.GetElapsedTime(start));
+            if (profile == PacingProfile.Idle)
+            {
+                idle = player.Record;
+            }
+
+            PacingTable.Print(profile, Seed, Step, player.Record, Stopwatch.GetElapsedTime(start), profile.Leaves ? PacingProfile.Idle : null, profile.Leaves ? idle : null);
         }
     }
 }

@@ -6,7 +6,7 @@ using System.Reflection;
 using KyGF.Bench;
 
 // Runs every benchmark of this assembly, or only those named on the command line;
-// "--seed N", "--step S", "--minutes M" and "--profile active|idle" set up the pacing run.
+// "--seed N", "--step S", "--minutes M" and "--profile active|idle|away" set up the pacing run.
 var names = new List<string>();
 for (int i = 0; i < args.Length; i++)
 {

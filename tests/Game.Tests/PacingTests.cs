@@ -1,9 +1,10 @@
+using System;
 using KyGF.Tests.Pacing;
 using Xunit;
 
 namespace KyGF.Tests;
 
-/// <summary>The shipped configuration still paces: an active player's first half hour of the real game.</summary>
+/// <summary>The shipped configuration still paces: an active player's first half hour of the real game; a player who closes it for an hour is paid on return.</summary>
 public sealed class PacingTests
 {
     private const float HalfHour = 30f * 60f;
@@ -23,5 +24,25 @@ public sealed class PacingTests
         Assert.NotNull(record.MapOpened[2]);
         Assert.InRange(record.LongestWaitFirstHour, 0f, LongestAcceptableWait);
         Assert.True(record.Taps > 0 && record.Purchases > 0);
+    }
+
+    [Fact]
+    public void A_player_who_closes_the_game_for_an_hour_collects_the_hour_through_the_welcome_back_button_and_plays_on()
+    {
+        PacingProfile leavesEarly = PacingProfile.Away with { LeavesAtSeconds = 180f };
+        using var player = new Autoplayer(leavesEarly, seed: 1, frameSeconds: 0.1f);
+        Assert.True(player.Started);
+        player.PlayUntil(leavesEarly.LeavesAtSeconds + leavesEarly.AwaySeconds + 60f);
+        PacingRecord record = player.Record;
+        Assert.True(player.Started, "the game did not start again after the time away");
+        Assert.Equal(TimeSpan.FromHours(1), record.AwayCounted);
+        Assert.True(record.AwayOffered > 0m);
+
+        Assert.NotNull(record.GoldAfterAway);
+
+        // The wallet at closing plus the offer, and no more than the few seconds of digging before the click.
+        decimal beyond = record.GoldAfterAway!.Value - record.GoldBeforeAway!.Value - record.AwayOffered!.Value;
+        Assert.InRange(beyond, 0m, record.AwayOffered.Value / 100m);
+        Assert.True(record.PlaySeconds >= leavesEarly.LeavesAtSeconds + leavesEarly.AwaySeconds + 59f);
     }
 }

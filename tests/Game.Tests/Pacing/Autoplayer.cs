@@ -1,4 +1,5 @@
 using System;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using KyGF.Engine;
 using KyGF.Engine.UI;
@@ -11,7 +12,10 @@ namespace KyGF.Tests.Pacing;
 /// the offers from the events the buttons listen to, buys through the requests the buttons
 /// send (paying with gold), opens maps through the map button's request and taps as the
 /// window does, with a click on a spot of the screen that holds no control. Everything it
-/// does is drawn from one seed, so a run repeats exactly.
+/// does is drawn from one seed, so a run repeats exactly. A player who leaves closes the
+/// game as the window does, and starts it again on the same data folder with the clock of
+/// the earnings while away moved on by the time away; they collect the welcome-back gold
+/// with a click on the panel's button before anything else.
 /// </summary>
 public sealed class Autoplayer : IDisposable
 {
@@ -27,11 +31,19 @@ public sealed class Autoplayer : IDisposable
     // Spots of an empty screen, tried in order; a tap goes to the first one no control covers.
     private static readonly Vector2[] s_tapSpots = [new(540f, 1000f), new(540f, 700f), new(300f, 900f), new(800f, 900f)];
 
+    // The wall clock of the first start; the clock of the earnings while away is this plus the time open plus the time away.
+    private static readonly DateTime s_firstStartUtc = new(2026, 1, 5, 18, 0, 0, DateTimeKind.Utc);
+
     private readonly PacingProfile _profile;
     private readonly Random _random;
-    private readonly LauncherHost _host;
-    private readonly OfferBoard _offers;
-    private readonly PacingWatch _watch;
+    private readonly float _frameSeconds;
+    private readonly PacingWatch _watch = new();
+    private readonly Func<DateTime> _wallClock;
+    private LauncherHost _host;
+    private OfferBoard _offers;
+    private AwayEarningsComponent? _welcomeBack;
+    private bool _left;
+    private TimeSpan _closedFor;
     private float _nextTap;
     private float _nextDecision;
     private float _lookUntil;
@@ -41,18 +53,16 @@ public sealed class Autoplayer : IDisposable
     {
         _profile = profile;
         _random = new Random(seed);
+        _frameSeconds = frameSeconds;
+        _wallClock = WallClock;
         _host = new LauncherHost();
         EngineRandom.InitState(seed);
-        Started = _host.StepUntil(() => _host.IsPlaying, MaxStartFrames);
-        _host.Engine.FrameSeconds = frameSeconds;
-        _offers = new OfferBoard();
-        _watch = new PacingWatch(_offers);
-        _host.Step();
+        Begin();
         _nextLook = profile.KeepsWatching ? 0f : Jitter(profile.LookInSeconds);
     }
 
-    /// <summary>Whether the game reached play; a run that did not plays nothing.</summary>
-    public bool Started { get; }
+    /// <summary>Whether the game reached play (again, after a time away); a run that did not plays nothing more.</summary>
+    public bool Started { get; private set; }
 
     public PacingRecord Record => _watch.Record;
 
@@ -63,6 +73,12 @@ public sealed class Autoplayer : IDisposable
         while (Started && _watch.Now < playSeconds)
         {
             float now = _watch.Now;
+            if (_profile.Leaves && !_left && now >= _profile.LeavesAtSeconds)
+            {
+                LeaveAndComeBack();
+                continue;
+            }
+
             if (_profile.Taps && now >= _nextTap)
             {
                 Tap();
@@ -76,7 +92,8 @@ public sealed class Autoplayer : IDisposable
             }
 
             _host.Step();
-            _watch.Observe(step);
+            _watch.Observe(step, _offers);
+            ObserveWelcomeBack();
         }
 
         Record.SuffixOverflows = _host.Log.Count(LogLevel.Error, MathUtil.UnitTableExceeded);
@@ -87,6 +104,55 @@ public sealed class Autoplayer : IDisposable
         _watch.Dispose();
         _offers.Dispose();
         _host.Dispose();
+    }
+
+    // The host's clock is the real one; the earnings while away read this one instead, so an hour away takes no hour.
+    private DateTime WallClock() => s_firstStartUtc.AddSeconds(_watch.OpenSeconds) + _closedFor;
+
+    // Runs the session that was just started until play, as a player waits through the splash.
+    [MemberNotNull(nameof(_offers))]
+    private void Begin()
+    {
+        GameFrameworkEntry.GetComponent<AwayEarningsComponent>()!.UtcNow = _wallClock;
+        Started = _host.StepUntil(() => _host.IsPlaying, MaxStartFrames);
+        _host.Engine.FrameSeconds = _frameSeconds;
+        _offers = new OfferBoard();
+        _watch.Attach();
+        _host.Step();
+    }
+
+    // Quits as the game does (the stamp of the last seen time goes with the shutdown's save), lets the time away pass and starts again.
+    private void LeaveAndComeBack()
+    {
+        _left = true;
+        Record.GoldBeforeAway = PacingWatch.Gold;
+        _watch.Detach();
+        _offers.Dispose();
+        _host = _host.Restart();
+        _watch.Pass(_profile.AwaySeconds);
+        _closedFor = TimeSpan.FromSeconds(_profile.AwaySeconds);
+        Begin();
+        _welcomeBack = GameFrameworkEntry.GetComponent<AwayEarningsComponent>();
+    }
+
+    // The offer once it is made, then the wallet once the player has collected it.
+    private void ObserveWelcomeBack()
+    {
+        if (_welcomeBack is null)
+        {
+            return;
+        }
+
+        if (_welcomeBack.Pending is { } offer)
+        {
+            Record.AwayOffered = offer.Amount;
+            Record.AwayCounted = offer.Away;
+        }
+        else if (Record.AwayOffered is not null)
+        {
+            Record.GoldAfterAway = PacingWatch.Gold;
+            _welcomeBack = null;
+        }
     }
 
     private bool IsLooking(float now)
@@ -106,16 +172,23 @@ public sealed class Autoplayer : IDisposable
         return true;
     }
 
-    // A new worker's form closed first, as a player would, then the next map, then the cheapest offer; a look ends when there is nothing to do.
+    // The welcome-back gold collected first (waiting for its panel), then a new worker's form closed, as a player would,
+    // then on to the next map (a new one or, after a restart, the newest one open), then the cheapest offer; a look ends when there is nothing to do.
     private void Decide(float now)
     {
-        if (CloseMergeForm())
+        if (ClickCloseButton(UIFormId.WelcomeBackForm) || _welcomeBack?.Pending is not null)
         {
             return;
         }
 
+        if (ClickCloseButton(UIFormId.MergeForm))
+        {
+            Record.FormsClosed++;
+            return;
+        }
+
         EventComponent events = GameEntry.Event!;
-        if (_offers.NextMapReady)
+        if (_offers.NextMapReady || _offers.NextMapOpen)
         {
             events.Fire(this, RequestChangeMapEvent.Create(true, false));
             return;
@@ -135,10 +208,10 @@ public sealed class Autoplayer : IDisposable
         events.Fire(this, UpgradeRequestEvent.Create(new UpgradeInfo(cheapest, PayType.Money)));
     }
 
-    // A click on the merge form's close button, where the button is the control under that point.
-    private bool CloseMergeForm()
+    // A click on a form's close button, where the button is the control under that point.
+    private bool ClickCloseButton(UIFormId formId)
     {
-        if (GameEntry.UI?.GetUIForm(UIFormId.MergeForm) is not { } form || form.Transform.FindDescendant("CloseBtn") is not { } close)
+        if (GameEntry.UI?.GetUIForm(formId) is not { } form || form.Transform.FindDescendant("CloseBtn") is not { } close)
         {
             return false;
         }
@@ -150,7 +223,6 @@ public sealed class Autoplayer : IDisposable
         }
 
         _host.Engine.Input.Click(at);
-        Record.FormsClosed++;
         return true;
     }
 

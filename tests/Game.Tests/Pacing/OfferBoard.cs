@@ -41,6 +41,9 @@ public sealed class OfferBoard : IDisposable
     /// <summary>Whether the next map can be opened now.</summary>
     public bool NextMapReady => _nextMap.ExistAnyCode(UpgradeErrorCode.Ready);
 
+    /// <summary>Whether the next map is open already, as after a restart, which shows the first map again.</summary>
+    public bool NextMapOpen => _nextMap.ExistAnyCode(UpgradeErrorCode.None) && _nextMap.Level > 0;
+
     /// <summary>The largest gold price any offer has shown.</summary>
     public decimal HighestPrice { get; private set; }
 

@@ -1,10 +1,11 @@
+using System;
 using System.Collections.Generic;
 
 namespace KyGF.Tests.Pacing;
 
 /// <summary>
 /// What a pacing run measured, in seconds of play (the player's clock, whatever the game
-/// speed); null where a milestone was not reached.
+/// speed, and running on while the game is closed); null where a milestone was not reached.
 /// </summary>
 public sealed class PacingRecord
 {
@@ -53,6 +54,15 @@ public sealed class PacingRecord
     /// <summary>Clicks on the new worker form's close button.</summary>
     public int FormsClosed { get; internal set; }
 
-    /// <summary>Seconds of play the run lasted.</summary>
+    /// <summary>For a player who closes the game: the wallet when it closed, the welcome-back offer, the time it counted and the wallet once collected.</summary>
+    public decimal? GoldBeforeAway { get; internal set; }
+
+    public decimal? AwayOffered { get; internal set; }
+
+    public TimeSpan? AwayCounted { get; internal set; }
+
+    public decimal? GoldAfterAway { get; internal set; }
+
+    /// <summary>Seconds of play the run lasted, a time away included.</summary>
     public float PlaySeconds { get; internal set; }
 }

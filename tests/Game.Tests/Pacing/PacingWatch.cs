@@ -8,25 +8,23 @@ namespace KyGF.Tests.Pacing;
 /// Keeps the clock of play and writes down, frame by frame, what a pacing run reaches:
 /// the milestones from the zone's maps and their save records, the gold earned (the wallet
 /// plus everything spent), the published income and the stretches with nothing affordable.
-/// It only looks; it never changes the game.
+/// It only looks; it never changes the game. It follows one session at a time: detached
+/// when the game closes, the clock passes the time away, attached again to the next session.
 /// </summary>
 internal sealed class PacingWatch : IDisposable
 {
     private const float FirstHour = 3600f;
 
-    private readonly OfferBoard _offers;
     private readonly EventHandler<GameEventArgs> _onIncome;
     private readonly List<decimal> _earnedAtMinute = new() { 0m };
+    private EventComponent? _events;
     private decimal _lastGold;
     private decimal _spent;
     private float _waitStart = -1f;
 
-    public PacingWatch(OfferBoard offers)
+    public PacingWatch()
     {
-        _offers = offers;
         _onIncome = OnIncome;
-        GameEntry.Event!.Subscribe(IncomeSecChangedEvent.EventId, _onIncome);
-        _lastGold = Gold;
     }
 
     public PacingRecord Record { get; } = new();
@@ -34,11 +32,35 @@ internal sealed class PacingWatch : IDisposable
     /// <summary>Seconds of play since the game began.</summary>
     public float Now { get; private set; }
 
-    private static decimal Gold => GameEntry.User?.GetGold() ?? 0m;
+    /// <summary>Seconds the game was open, the time away left out.</summary>
+    public float OpenSeconds { get; private set; }
 
-    public void Observe(float step)
+    public static decimal Gold => GameEntry.User?.GetGold() ?? 0m;
+
+    /// <summary>Starts watching the session that runs now.</summary>
+    public void Attach()
+    {
+        Detach();
+        _events = GameEntry.Event!;
+        _events.Subscribe(IncomeSecChangedEvent.EventId, _onIncome);
+        _lastGold = Gold;
+        _waitStart = -1f;
+    }
+
+    /// <summary>Stops watching, before the session closes.</summary>
+    public void Detach()
+    {
+        _events?.Unsubscribe(IncomeSecChangedEvent.EventId, _onIncome);
+        _events = null;
+    }
+
+    /// <summary>Moves the clock on by a time the game stays closed.</summary>
+    public void Pass(float seconds) => Now += seconds;
+
+    public void Observe(float step, OfferBoard offers)
     {
         Now += step;
+        OpenSeconds += step;
         Record.PlaySeconds = Now;
         decimal gold = Gold;
         if (gold < _lastGold)
@@ -49,13 +71,13 @@ internal sealed class PacingWatch : IDisposable
 
         _lastGold = gold;
         Record.HighestGold = Math.Max(Record.HighestGold, gold);
-        Record.HighestPrice = _offers.HighestPrice;
+        Record.HighestPrice = Math.Max(Record.HighestPrice, offers.HighestPrice);
         ObserveMaps();
-        ObserveWait();
+        ObserveWait(offers);
         ObserveMinute(gold + _spent);
     }
 
-    public void Dispose() => GameEntry.Event?.Unsubscribe(IncomeSecChangedEvent.EventId, _onIncome);
+    public void Dispose() => Detach();
 
     private void ObserveMaps()
     {
@@ -80,9 +102,9 @@ internal sealed class PacingWatch : IDisposable
         }
     }
 
-    private void ObserveWait()
+    private void ObserveWait(OfferBoard offers)
     {
-        if (_offers.AnythingAffordable)
+        if (offers.AnythingAffordable)
         {
             _waitStart = -1f;
             return;
@@ -100,23 +122,23 @@ internal sealed class PacingWatch : IDisposable
     }
 
     // Once a minute of play: the gold earned so far, the gold rate and the highest worker level where they are sampled.
+    // Minutes the game was closed are filled in with what stood when it closed; the gold rate is not sampled in them.
     private void ObserveMinute(decimal earned)
     {
         int minute = (int)(Now / 60f);
-        if (minute < _earnedAtMinute.Count)
+        while (_earnedAtMinute.Count <= minute)
         {
-            return;
-        }
+            int sampled = _earnedAtMinute.Count;
+            _earnedAtMinute.Add(earned);
+            if (sampled == minute && Array.IndexOf(PacingRecord.GoldRateMinutes, minute) >= 0)
+            {
+                Record.GoldPerSecond[minute] = (earned - _earnedAtMinute[minute - 1]) / 60m;
+            }
 
-        _earnedAtMinute.Add(earned);
-        if (Array.IndexOf(PacingRecord.GoldRateMinutes, minute) >= 0)
-        {
-            Record.GoldPerSecond[minute] = (earned - _earnedAtMinute[minute - 1]) / 60m;
-        }
-
-        if (Array.IndexOf(PacingRecord.WorkerLevelMinutes, minute) >= 0)
-        {
-            Record.HighestWorkerLevel[minute] = HighestWorkerLevel();
+            if (Array.IndexOf(PacingRecord.WorkerLevelMinutes, sampled) >= 0)
+            {
+                Record.HighestWorkerLevel[sampled] = HighestWorkerLevel();
+            }
         }
     }
 

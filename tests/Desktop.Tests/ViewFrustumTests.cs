@@ -49,4 +49,14 @@ public sealed class ViewFrustumTests : IDisposable
         Matrix4x4 world = Matrix4x4.CreateScale(20f, 1f, 1f) * Matrix4x4.CreateRotationY(0.3f) * Matrix4x4.CreateTranslation(12f, 0f, 0f);
         Assert.True(_frustum.MaySee(s_unitCube, world));
     }
+
+    [Theory]
+    [InlineData(-7f, false)]
+    [InlineData(-5.5f, true)]
+    public void A_wide_flat_object_below_the_view_is_left_out_though_its_width_would_reach_in(float y, bool kept)
+    {
+        // A slab 20 units wide and 0.2 thick: a sphere around it would reach 10 units up into view from anywhere here.
+        Matrix4x4 world = Matrix4x4.CreateScale(20f, 0.2f, 1f) * Matrix4x4.CreateTranslation(0f, y, 0f);
+        Assert.Equal(kept, _frustum.MaySee(s_unitCube, world));
+    }
 }

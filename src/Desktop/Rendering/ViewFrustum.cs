@@ -7,7 +7,7 @@ namespace KyGF.Desktop;
 /// <summary>
 /// The six planes of what a camera sees, taken from its row-vector view-projection matrix,
 /// to leave out objects wholly outside before they reach the graphics driver. The test is
-/// conservative: a bounding sphere that touches the view is kept.
+/// conservative: an object whose placed bounding box touches the view is kept.
 /// </summary>
 internal readonly struct ViewFrustum
 {
@@ -37,19 +37,26 @@ internal readonly struct ViewFrustum
     {
         var centre = new Vector4(Vector3.Transform(bounds.Center, world), 1f);
 
-        // The root of the squared lengths of the matrix's rows bounds how far it can stretch any vector, shear included.
-        float stretch = MathF.Sqrt(
-            LengthSquared(world.M11, world.M12, world.M13) + LengthSquared(world.M21, world.M22, world.M23) + LengthSquared(world.M31, world.M32, world.M33));
-        float radius = -(bounds.Extents.Length() * stretch);
-        return Vector4.Dot(_left, centre) >= radius
-            && Vector4.Dot(_right, centre) >= radius
-            && Vector4.Dot(_bottom, centre) >= radius
-            && Vector4.Dot(_top, centre) >= radius
-            && Vector4.Dot(_near, centre) >= radius
-            && Vector4.Dot(_far, centre) >= radius;
+        // The box's edges in the world, each half as long as the box: the matrix's rows scaled by the extents, shear included.
+        Vector3 extents = bounds.Extents;
+        var x = new Vector3(world.M11, world.M12, world.M13) * extents.X;
+        var y = new Vector3(world.M21, world.M22, world.M23) * extents.Y;
+        var z = new Vector3(world.M31, world.M32, world.M33) * extents.Z;
+        return Touches(_left, centre, x, y, z)
+            && Touches(_right, centre, x, y, z)
+            && Touches(_bottom, centre, x, y, z)
+            && Touches(_top, centre, x, y, z)
+            && Touches(_near, centre, x, y, z)
+            && Touches(_far, centre, x, y, z);
     }
 
-    private static float LengthSquared(float a, float b, float c) => (a * a) + (b * b) + (c * c);
+    // Whether the placed box reaches the inner side of the plane: its centre's distance against how far the box spans along the normal.
+    private static bool Touches(in Vector4 plane, in Vector4 centre, in Vector3 x, in Vector3 y, in Vector3 z)
+    {
+        var normal = new Vector3(plane.X, plane.Y, plane.Z);
+        float reach = MathF.Abs(Vector3.Dot(normal, x)) + MathF.Abs(Vector3.Dot(normal, y)) + MathF.Abs(Vector3.Dot(normal, z));
+        return Vector4.Dot(plane, centre) >= -reach;
+    }
 
     // Scales a plane so its normal has unit length, making the dot product a distance; a degenerate plane keeps everything.
     private static Vector4 Normalized(Vector4 plane)

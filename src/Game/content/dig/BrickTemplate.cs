@@ -119,8 +119,9 @@ internal static class BrickTemplate
 
     private static void AddSlab(LowPolyMeshBuilder b)
     {
+        // The bevelled cap closes the body from above, so the body's own top would never be seen.
         float bodyHeight = Height - Bevel;
-        b.Box(new Vector3(0f, -Height + (bodyHeight * 0.5f), Center.Z), new Vector3(Width, bodyHeight, Width), s_face, bottom: false);
+        b.Box(new Vector3(0f, -Height + (bodyHeight * 0.5f), Center.Z), new Vector3(Width, bodyHeight, Width), s_face, bottom: false, top: false);
         b.TaperedBox(
             new Vector3(0f, -Bevel * 0.5f, Center.Z),
             new Vector3(Width, Bevel, Width),

@@ -90,14 +90,15 @@ internal sealed class LowPolyMeshBuilder
     }
 
     /// <summary>An axis-aligned box (before placement) of <paramref name="size"/> centred at <paramref name="center"/>.</summary>
-    public void Box(Vector3 center, Vector3 size, Color color, bool bottom = true) =>
-        TaperedBox(center, size, new Vector2(size.X, size.Z), color, color, bottom);
+    public void Box(Vector3 center, Vector3 size, Color color, bool bottom = true, bool top = true) =>
+        TaperedBox(center, size, new Vector2(size.X, size.Z), color, color, bottom, top);
 
     /// <summary>
     /// A box whose top face is <paramref name="topSize"/> (x, z) while its bottom is
     /// <paramref name="size"/>; the top face takes <paramref name="topColor"/>, the others <paramref name="color"/>.
+    /// A face another part covers may be left out, as the driver pays for every triangle it is given.
     /// </summary>
-    public void TaperedBox(Vector3 center, Vector3 size, Vector2 topSize, Color color, Color topColor, bool bottom = true)
+    public void TaperedBox(Vector3 center, Vector3 size, Vector2 topSize, Color color, Color topColor, bool bottom = true, bool top = true)
     {
         Vector3 h = size * 0.5f;
         float tx = topSize.X * 0.5f;
@@ -115,7 +116,11 @@ internal sealed class LowPolyMeshBuilder
         Quad(c[2], c[6], c[7], c[3], color);
         Quad(c[3], c[7], c[4], c[0], color);
         Quad(c[1], c[5], c[6], c[2], color);
-        Quad(c[4], c[7], c[6], c[5], topColor);
+        if (top)
+        {
+            Quad(c[4], c[7], c[6], c[5], topColor);
+        }
+
         if (bottom)
         {
             Quad(c[3], c[0], c[1], c[2], color);

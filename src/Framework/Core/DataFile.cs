@@ -146,6 +146,60 @@ public static class DataFile
         return TryWrite(target, bytes, backupPath: null, out problem) ? target : null;
     }
 
+    /// <summary>
+    /// Renames <paramref name="source"/> to <paramref name="path"/>; a file already there is
+    /// first kept aside as "NAME.WHY-STAMP", whose name <paramref name="keptAs"/> gives. False,
+    /// with the reason, when it can not be done: the file there is then put back, and nothing
+    /// is lost even when that fails too, since it stays kept aside.
+    /// </summary>
+    public static bool TryReplaceKeepingAside(string source, string path, string why, out string? keptAs, out string problem)
+    {
+        keptAs = null;
+        string? aside = File.Exists(path) ? AsideName(path, why) : null;
+        try
+        {
+            if (aside is not null)
+            {
+                File.Move(path, aside);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = Reason(e);
+            return false;
+        }
+
+        try
+        {
+            File.Move(source, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = Reason(e);
+            if (aside is not null)
+            {
+                TryMove(aside, path);
+            }
+
+            return false;
+        }
+
+        keptAs = aside;
+        problem = string.Empty;
+        return true;
+    }
+
+    private static void TryMove(string from, string to)
+    {
+        try
+        {
+            File.Move(from, to);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+
     /// <summary>Removes a file if it is there; false when it is there and stays.</summary>
     public static bool TryDelete(string path)
     {

@@ -196,6 +196,46 @@ public sealed class SettingComponent : GameFrameworkComponent
         Set(settingName, SettingValue.FromJson(json));
     }
 
+    /// <summary>The settings held as a settings document, in the file's own format, without the settings named in <paramref name="leaveOut"/>.</summary>
+    public byte[] ExportDocument(IReadOnlySet<string> leaveOut)
+    {
+        var kept = new Dictionary<string, SettingValue>(Settings.Count, StringComparer.Ordinal);
+        foreach (KeyValuePair<string, SettingValue> pair in _settings)
+        {
+            if (!leaveOut.Contains(pair.Key))
+            {
+                kept.Add(pair.Key, pair.Value);
+            }
+        }
+
+        var output = new ArrayBufferWriter<byte>(4096);
+        using Utf8JsonWriter writer = SettingsDocument.CreateWriter(output);
+        SettingsDocument.Write(kept, writer, output);
+        return output.WrittenSpan.ToArray();
+    }
+
+    /// <summary>Whether the bytes are a settings document this version reads whole, as an import must be; the number of settings in it.</summary>
+    public static bool IsImportable(byte[] document, out int count, out string problem) =>
+        SettingsImport.IsWhole(document, out count, out problem);
+
+    /// <summary>
+    /// Has the document replace every setting when the store is next loaded, at the start of
+    /// the next session: nothing this session writes, not even at its shutdown, can land over
+    /// it, and the settings file it replaces is then kept aside in the data folder. False,
+    /// with the reason, when the document is not importable or can not be written.
+    /// </summary>
+    public bool ImportAtNextLoad(byte[] document, out string problem)
+    {
+        if (!SettingsImport.TryStore(Store.Folder, document, out problem))
+        {
+            Log.Warning("The settings to import can not be kept for the next start: {0}.", problem);
+            return false;
+        }
+
+        Log.Info("Settings to import wait in '{0}' for the next start.", System.IO.Path.Combine(Store.Folder, SettingsImport.FileName));
+        return true;
+    }
+
     protected override void Awake() => _ = Store;
 
     protected internal override void OnFrameworkUpdate(float elapseSeconds, float realElapseSeconds)

@@ -43,8 +43,8 @@ internal sealed class SettingsFile
     public string? WritesBlocked { get; private set; }
 
     /// <summary>
-    /// Reads the file, or the backup when the file is missing or not usable, into
-    /// <paramref name="into"/>; without either the settings start empty. Every recovery
+    /// Reads the file (after an import waiting beside it took its place), or the backup when
+    /// the file is missing or not usable, into <paramref name="into"/>; without either the settings start empty. Every recovery
     /// step is a warning in the log.
     /// </summary>
     public void Load(Dictionary<string, SettingValue> into)
@@ -55,6 +55,7 @@ internal sealed class SettingsFile
             Log.Warning("The unfinished settings file '{0}' can not be removed.", TempPath);
         }
 
+        SettingsImport.ApplyPending(Folder, FilePath);
         bool fileExisted = DataFile.IsPresent(FilePath);
         if (TryLoad(FilePath, into))
         {

@@ -1,0 +1,87 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+
+namespace KyGF.Framework;
+
+/// <summary>
+/// A settings document waiting beside the settings file to replace it at the next load, so
+/// that the running session's own last writes can never land over an import: the document
+/// is checked and written durably when it is asked for, and put in place, with the settings
+/// file it replaces kept aside, before anything is read.
+/// </summary>
+internal static class SettingsImport
+{
+    public const string FileName = "settings.import.json";
+
+    public const string KeptAsideWhy = "before-import";
+
+    /// <summary>Whether the bytes are a settings document this version reads whole; the number of settings in it.</summary>
+    public static bool IsWhole(byte[] document, out int count, out string problem)
+    {
+        count = 0;
+        if (document.Length > SettingsFile.MaxBytes)
+        {
+            problem = "it is larger than a settings file may be";
+            return false;
+        }
+
+        var read = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
+        var notUnderstood = new List<string>();
+        switch (SettingsDocument.TryRead(document, read, notUnderstood, out _, out string error))
+        {
+            case SettingsDocumentRead.Read:
+                count = read.Count;
+                problem = string.Empty;
+                return true;
+            case SettingsDocumentRead.Newer:
+                problem = "it was written by a newer version of the game";
+                return false;
+            case SettingsDocumentRead.PartlyRead:
+                problem = notUnderstood[0] + " can not be read";
+                return false;
+            default:
+                problem = error;
+                return false;
+        }
+    }
+
+    /// <summary>Writes the document to wait for the next load; false, with the reason, when it is not whole or can not be written.</summary>
+    public static bool TryStore(string folder, byte[] document, out string problem) =>
+        IsWhole(document, out _, out problem) && DataFile.TryWrite(Path.Combine(folder, FileName), document, backupPath: null, out problem);
+
+    /// <summary>Puts a waiting document in place of the settings file, which is kept aside; a damaged one is kept aside itself, unused.</summary>
+    public static void ApplyPending(string folder, string settingsPath)
+    {
+        string importPath = Path.Combine(folder, FileName);
+        DataFileRead found = DataFile.TryRead(importPath, SettingsFile.MaxBytes, out byte[] document, out string problem);
+        if (found == DataFileRead.Missing)
+        {
+            return;
+        }
+
+        if (found != DataFileRead.Read || !IsWhole(document, out _, out problem))
+        {
+            string? asideAs = DataFile.KeepAside(importPath, "unusable");
+            Log.Warning("The settings waiting to be imported from '{0}' can not be used ({1}); they were kept aside as '{2}' and the saved settings stay.", importPath, problem, asideAs ?? importPath);
+            SaveHealth.Tell("The imported progress could not be used; your progress stays as it was.");
+            return;
+        }
+
+        if (!DataFile.TryReplaceKeepingAside(importPath, settingsPath, KeptAsideWhy, out string? keptAs, out problem))
+        {
+            Log.Error("The imported settings '{0}' can not be put in place of '{1}' ({2}); they wait for the next start.", importPath, settingsPath, problem);
+            SaveHealth.Tell("The imported progress could not be put in place; it is tried again at the next start.");
+            return;
+        }
+
+        if (keptAs is null)
+        {
+            Log.Info("The imported settings are now the settings file '{0}'.", settingsPath);
+            return;
+        }
+
+        Log.Info("The imported settings replace '{0}'; the progress before them was kept aside as '{1}'.", settingsPath, keptAs);
+        SaveHealth.Tell($"Your progress before the import was kept aside as '{Path.GetFileName(keptAs)}'.");
+    }
+}

@@ -1,0 +1,194 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Text;
+using KyGF.Engine;
+using KyGF.TestSupport;
+using Xunit;
+
+namespace KyGF.Framework.Tests;
+
+/// <summary>
+/// Settings exported as a document and imported into another data folder: the import waits
+/// for the next load, so the running session's own last writes never land over it, and the
+/// settings it replaces are kept aside, byte for byte.
+/// </summary>
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+public sealed class SettingsImportTests : IDisposable
+{
+    private readonly List<string> _reported = new();
+    private readonly MemoryLogSink _log = new();
+    private FrameworkHost _host = new();
+
+    public SettingsImportTests()
+    {
+        SaveHealth.Reported += _reported.Add;
+        ConsoleLog.AddSink(_log);
+    }
+
+    private string SettingsPath => Path.Combine(_host.DataPath, SettingComponent.FileName);
+
+    private string ImportPath => Path.Combine(_host.DataPath, "settings.import.json");
+
+    public void Dispose()
+    {
+        SaveHealth.Reported -= _reported.Add;
+        ConsoleLog.RemoveSink(_log);
+        _host.Dispose();
+    }
+
+    [Fact]
+    public void An_exported_document_replaces_every_setting_at_the_next_start_and_the_progress_before_it_is_kept_aside()
+    {
+        byte[] exported = ExportFromAnotherFolder();
+
+        SettingComponent settings = _host.Add<SettingComponent>();
+        settings.SetInt("Gold", 5);
+        settings.SetString("OnlyHere", "mine");
+        settings.Save();
+        _host.Step(30);
+        byte[] before = File.ReadAllBytes(SettingsPath);
+
+        Assert.True(settings.ImportAtNextLoad(exported, out string problem), problem);
+
+        // The session goes on and writes at its shutdown: none of it may land over the import.
+        settings.SetInt("Gold", 6);
+        _host = _host.Restart();
+        settings = _host.Add<SettingComponent>();
+
+        Assert.Equal(900, settings.GetInt("Gold"));
+        Assert.True(float.IsNaN(settings.GetFloat("Odd")));
+        Assert.Equal("挖掘 \"quoted\"", settings.GetString("Name"));
+        Progress record = settings.GetObject<Progress>("Record")!;
+        Assert.Equal(3, record.Level);
+        Assert.Equal([1, 2], record.Parts);
+        Assert.False(settings.HasSetting("LastSeen"), "a setting left out of the export came along");
+        Assert.False(settings.HasSetting("OnlyHere"), "a setting of the replaced progress stayed");
+        Assert.False(File.Exists(ImportPath));
+
+        string kept = Assert.Single(Directory.GetFiles(_host.DataPath, SettingComponent.FileName + ".before-import-*"));
+        Assert.Equal(6, ReadGold(File.ReadAllBytes(kept)));
+        Assert.NotEqual(before, File.ReadAllBytes(kept));
+        Assert.Contains(_reported, m => m.Contains(Path.GetFileName(kept), StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Into_an_empty_data_folder_the_import_becomes_the_settings_file_with_nothing_kept_aside()
+    {
+        byte[] exported = ExportFromAnotherFolder();
+        Assert.True(_host.Add<SettingComponent>().ImportAtNextLoad(exported, out _));
+
+        // The first session's shutdown wrote a settings file; this folder never had one.
+        _host = _host.Restart();
+        File.Delete(SettingsPath);
+        SettingComponent settings = _host.Add<SettingComponent>();
+
+        Assert.Equal(900, settings.GetInt("Gold"));
+        Assert.Empty(Directory.GetFiles(_host.DataPath, "*.before-import-*"));
+    }
+
+    public static TheoryData<string, string, string> NotImportable => new()
+    {
+        { "not JSON", "{\"Format\":1,\"Sett", "" },
+        { "no format number", """{"Settings":{}}""", "format" },
+        { "a newer format", """{"Format":2,"Settings":{"Gold":{"Type":"Int","Value":7}}}""", "newer" },
+        { "an entry this version can not read", """{"Format":1,"Settings":{"Gold":{"Type":"Int","Value":"7"}}}""", "'Gold'" },
+        { "a field this version does not know", """{"Format":1,"Settings":{},"Cloud":1}""", "'Cloud'" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotImportable))]
+    public void A_document_that_is_not_read_whole_is_refused_and_nothing_changes(string _, string document, string named)
+    {
+        SettingComponent settings = _host.Add<SettingComponent>();
+        settings.SetInt("Gold", 5);
+        byte[] bytes = Encoding.UTF8.GetBytes(document);
+
+        Assert.False(SettingComponent.IsImportable(bytes, out int _, out string why));
+        Assert.False(settings.ImportAtNextLoad(bytes, out string problem));
+        Assert.Equal(why, problem);
+        Assert.Contains(named, problem, StringComparison.Ordinal);
+        Assert.False(File.Exists(ImportPath));
+
+        _host = _host.Restart();
+        Assert.Equal(5, _host.Add<SettingComponent>().GetInt("Gold"));
+        Assert.Empty(Directory.GetFiles(_host.DataPath, "*.before-import-*"));
+    }
+
+    [Fact]
+    public void A_waiting_import_damaged_on_the_disk_is_kept_aside_unused_and_the_progress_stays()
+    {
+        SettingComponent settings = _host.Add<SettingComponent>();
+        settings.SetInt("Gold", 5);
+        _host = _host.Restart();
+        File.WriteAllText(ImportPath, "{\"Format\":1,\"Settings\":{\"Gold\":");
+
+        settings = _host.Add<SettingComponent>();
+
+        Assert.Equal(5, settings.GetInt("Gold"));
+        Assert.False(File.Exists(ImportPath));
+        Assert.Single(Directory.GetFiles(_host.DataPath, "settings.import.json.unusable-*"));
+        Assert.True(_log.Contains(LogLevel.Warning, "can not be used"));
+        Assert.Contains(_reported, m => m.Contains("stays as it was", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_import_that_can_not_take_the_files_place_waits_for_the_next_start_and_the_progress_stays_whole()
+    {
+        SettingComponent settings = _host.Add<SettingComponent>();
+        settings.SetInt("Gold", 5);
+        Assert.True(settings.ImportAtNextLoad(ExportFromAnotherFolder(), out _));
+        _host = _host.Restart();
+
+        using (Unmovable.Entry(SettingsPath))
+        {
+            Assert.Equal(5, _host.Add<SettingComponent>().GetInt("Gold"));
+        }
+
+        Assert.True(File.Exists(ImportPath));
+        Assert.True(_log.Contains(LogLevel.Error, "wait for the next start"));
+        Assert.Equal(5, ReadGold(File.ReadAllBytes(SettingsPath)));
+
+        _host = _host.Restart();
+        Assert.Equal(900, _host.Add<SettingComponent>().GetInt("Gold"));
+    }
+
+    public sealed class Progress
+    {
+        public int Level;
+        public List<int> Parts = new();
+    }
+
+    private static int ReadGold(byte[] document)
+    {
+        using var json = System.Text.Json.JsonDocument.Parse(document);
+        return json.RootElement.GetProperty("Settings").GetProperty("Gold").GetProperty("Value").GetInt32();
+    }
+
+    // The other machine's progress: every kind of value, and one setting that stays behind.
+    private static byte[] ExportFromAnotherFolder()
+    {
+        string current = DataFolder.Path;
+        string other = Path.Combine(Path.GetTempPath(), "kygf-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(other);
+        try
+        {
+            DataFolder.Path = other;
+            var root = new GameObject("Elsewhere");
+            SettingComponent settings = GameObject.Create(nameof(SettingComponent), root.Transform).AddComponent<SettingComponent>();
+            settings.SetInt("Gold", 900);
+            settings.SetFloat("Odd", float.NaN);
+            settings.SetString("Name", "挖掘 \"quoted\"");
+            settings.SetObject("Record", new Progress { Level = 3, Parts = [1, 2] });
+            settings.SetString("LastSeen", "2026-12-24T09:00:00Z");
+            byte[] exported = settings.ExportDocument(new HashSet<string>(StringComparer.Ordinal) { "LastSeen" });
+            GameObject.Destroy(root);
+            return exported;
+        }
+        finally
+        {
+            DataFolder.Path = current;
+            Directory.Delete(other, recursive: true);
+        }
+    }
+}

@@ -4,7 +4,7 @@ using Xunit;
 
 namespace KyGF.Desktop.Tests;
 
-/// <summary>The real game in a window: Escape opens the settings, their button the statistics over them.</summary>
+/// <summary>The real game in a window: Escape opens the settings, their statistics button the statistics over them.</summary>
 public sealed class StatisticsWindowTests : IDisposable
 {
     private readonly TestFolder _folder = new();
@@ -17,7 +17,7 @@ public sealed class StatisticsWindowTests : IDisposable
     public void The_settings_button_opens_the_statistics_panel_over_the_settings()
     {
         DesktopRun.RequireDisplay();
-        string script = DesktopRun.Script(_folder, "300 key Escape", "360 click 300 707");
+        string script = DesktopRun.Script(_folder, "300 key Escape", "360 click 430 707");
         var args = new List<string>
         {
             "--data-dir", DesktopRun.DataDir(_folder), "--fixed-dt", "0.0166667", "--frames", "440", "--window", "600x1000", "--input-script", script,

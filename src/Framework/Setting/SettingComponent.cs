@@ -20,6 +20,9 @@ public sealed class SettingComponent : GameFrameworkComponent
 {
     public const string FileName = "settings.json";
 
+    /// <summary>The largest settings document read, written or imported.</summary>
+    public const int MaxDocumentBytes = SettingsFile.MaxBytes;
+
     /// <summary>Real seconds that at least separate two writes.</summary>
     public const float MinWriteInterval = 0.25f;
 

@@ -77,7 +77,8 @@ public sealed class StatisticsComponent : GameFrameworkComponent
         _events?.Unsubscribe(GoldAddedEvent.EventId, _onGoldAdded);
     }
 
-    private void Save()
+    /// <summary>Puts the counts so far in the settings, for a write or an export that must hold them.</summary>
+    public void Save()
     {
         _record.GoldEarnedStr = DecimalText.ToText(_goldEarned);
         _setting?.SetObject(Constant.Player.Statistics, _record);

@@ -11,4 +11,5 @@ public enum UIFormId : byte
     FailForm = 103,
     WelcomeBackForm = 104,
     StatisticsForm = 105,
+    ImportForm = 106,
 }

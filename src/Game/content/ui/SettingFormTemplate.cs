@@ -1,11 +1,12 @@
 using System.Numerics;
 using KyGF.Engine;
+using KyGF.Engine.Rendering;
 using KyGF.Engine.UI;
 using KyGF.UI;
 
 namespace KyGF;
 
-/// <summary>The settings form: switches for sound, vibration (screen shake on the desktop), earnings while away and scientific numbers, the statistics button, and a close button.</summary>
+/// <summary>The settings form: switches for sound, vibration (screen shake on the desktop), earnings while away and scientific numbers, the export and import of the progress, the statistics button, and a close button.</summary>
 internal static class SettingFormTemplate
 {
     public static GameObject Build(UISprites sprites)
@@ -17,9 +18,9 @@ internal static class SettingFormTemplate
         SwitchRow(p, sprites, "VibrateToggle", "Setting_Vibrate", 100f);
         SwitchRow(p, sprites, "AwayToggle", "Setting_Away", -60f);
         SwitchRow(p, sprites, "NotationToggle", "Setting_Scientific", -220f);
-        GameObject stats = UIBuilder.Element("StatsBtn", p, UIBuilder.Middle, new Vector2(0f, -385f), new Vector2(420f, 110f));
-        UIBuilder.Button(stats, sprites.ButtonNormal);
-        UIBuilder.ShadowText("Label", stats.Transform, "Setting_Stats", 48f, UIPalette.TextLight, TextAnchor.MiddleCenter, UIBuilder.Middle, Vector2.Zero, new Vector2(400f, 90f));
+        ActionButton(p, sprites.Plate, "ExportBtn", "Setting_Export", -240f);
+        ActionButton(p, sprites.Plate, "ImportBtn", "Setting_Import", 0f);
+        ActionButton(p, sprites.ButtonNormal, "StatsBtn", "Setting_Stats", 240f);
         CloseButton(p, sprites);
         root.AddComponent<SettingForm>();
         return root;
@@ -31,6 +32,14 @@ internal static class SettingFormTemplate
         GameObject close = UIBuilder.Element("CloseBtn", panel, UIBuilder.TopRight, new Vector2(-40f, -40f), new Vector2(110f, 110f));
         UIBuilder.Button(close, sprites.CloseRound, ClickType.None);
         UIBuilder.Picture("Cross", close.Transform, sprites.Cross, UIBuilder.Middle, Vector2.Zero, 70f);
+    }
+
+    // The three buttons under the switches, side by side.
+    private static void ActionButton(Transform panel, Sprite sprite, string name, string labelKey, float x)
+    {
+        GameObject button = UIBuilder.Element(name, panel, UIBuilder.Middle, new Vector2(x, -385f), new Vector2(226f, 110f));
+        UIBuilder.Button(button, sprite);
+        UIBuilder.ShadowText("Label", button.Transform, labelKey, 40f, UIPalette.TextLight, TextAnchor.MiddleCenter, UIBuilder.Middle, Vector2.Zero, new Vector2(206f, 90f));
     }
 
     private static void SwitchRow(Transform panel, UISprites sprites, string toggleName, string labelKey, float y)

@@ -29,6 +29,7 @@ public static class UIContent
         Form(resources, nameof(FailForm), static () => EmptyForm<FailForm>());
         Form(resources, nameof(WelcomeBackForm), () => WelcomeBackFormTemplate.Build(sprites));
         Form(resources, nameof(StatisticsForm), () => StatisticsFormTemplate.Build(sprites));
+        Form(resources, nameof(ImportForm), () => ImportFormTemplate.Build(sprites));
         Entity(resources, HudItemTemplates.IncomeHudAsset, HudItemTemplates.IncomeHud);
         Entity(resources, HudItemTemplates.IncomeImageAsset, () => HudItemTemplates.IncomeImage(sprites));
         Resources.Register(KyUISettings.AssetName, static () => new KyUISettings(ClickSoundId, ClickWrongSoundId));

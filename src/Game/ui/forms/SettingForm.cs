@@ -4,7 +4,7 @@ using KyGF.UI;
 
 namespace KyGF;
 
-/// <summary>The sound, vibration, away-earnings and number-notation switches, every choice stored at once, and the way to the statistics.</summary>
+/// <summary>The sound, vibration, away-earnings and number-notation switches, every choice stored at once, the export and import of the progress, and the way to the statistics.</summary>
 public sealed class SettingForm : UGuiForm
 {
     public const int ToggleSoundId = 100;
@@ -31,6 +31,12 @@ public sealed class SettingForm : UGuiForm
 
     [KyFindComponent("StatsBtn")]
     private Button? _statsBtn;
+
+    [KyFindComponent("ExportBtn")]
+    private Button? _exportBtn;
+
+    [KyFindComponent("ImportBtn")]
+    private Button? _importBtn;
 #pragma warning restore CS0649, IDE0044
 
     protected override void OnInit(object? userData)
@@ -42,6 +48,8 @@ public sealed class SettingForm : UGuiForm
         _awayToggle?.onValueChanged.AddListener(OnAwayToggle);
         _notationToggle?.onValueChanged.AddListener(OnNotationToggle);
         _statsBtn?.OnClick.AddListener(OnStatsClick);
+        _exportBtn?.OnClick.AddListener(OnExportClick);
+        _importBtn?.OnClick.AddListener(OnImportClick);
     }
 
     protected override void OnOpen(object? userData)
@@ -95,6 +103,10 @@ public sealed class SettingForm : UGuiForm
     }
 
     private static void OnStatsClick() => GameEntry.UI?.OpenUIForm(UIFormId.StatisticsForm);
+
+    private static void OnExportClick() => SaveTransfer.Export();
+
+    private static void OnImportClick() => SaveTransfer.Import();
 
     private void OnCloseClick()
     {

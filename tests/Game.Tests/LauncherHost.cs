@@ -111,6 +111,8 @@ public sealed class LauncherHost : IDisposable
         Engine.Dispose();
         DataFolder.Reset();
         DevicePlugin.Current = null;
+        Clipboard.Current = null;
+        SessionRestart.Handler = null;
         DeveloperMode.Enabled = false;
     }
 }

@@ -31,6 +31,7 @@ public static class SaveTransfer
             return false;
         }
 
+        GameEntry.User?.Save(false);
         GameFrameworkEntry.GetComponent<StatisticsComponent>()?.Save();
         string code = SaveCode.Encode(setting.ExportDocument(s_leftOut));
         bool written = DataFile.TryWrite(CodeFilePath, Encoding.UTF8.GetBytes(code + "\n"), backupPath: null, out string problem);

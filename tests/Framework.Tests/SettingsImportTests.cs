@@ -16,45 +16,32 @@ namespace KyGF.Framework.Tests;
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed class SettingsImportTests : IDisposable
 {
-    private readonly List<string> _reported = new();
-    private readonly MemoryLogSink _log = new();
-    private FrameworkHost _host = new();
+    private readonly SettingsRun _run = new();
 
-    public SettingsImportTests()
-    {
-        SaveHealth.Reported += _reported.Add;
-        ConsoleLog.AddSink(_log);
-    }
+    private string SettingsPath => _run.SettingsPath;
 
-    private string SettingsPath => Path.Combine(_host.DataPath, SettingComponent.FileName);
+    private string ImportPath => Path.Combine(_run.Host.DataPath, "settings.import.json");
 
-    private string ImportPath => Path.Combine(_host.DataPath, "settings.import.json");
-
-    public void Dispose()
-    {
-        SaveHealth.Reported -= _reported.Add;
-        ConsoleLog.RemoveSink(_log);
-        _host.Dispose();
-    }
+    public void Dispose() => _run.Dispose();
 
     [Fact]
     public void An_exported_document_replaces_every_setting_at_the_next_start_and_the_progress_before_it_is_kept_aside()
     {
         byte[] exported = ExportFromAnotherFolder();
 
-        SettingComponent settings = _host.Add<SettingComponent>();
+        SettingComponent settings = _run.Host.Add<SettingComponent>();
         settings.SetInt("Gold", 5);
         settings.SetString("OnlyHere", "mine");
         settings.Save();
-        _host.Step(30);
+        _run.Host.Step(30);
         byte[] before = File.ReadAllBytes(SettingsPath);
 
         Assert.True(settings.ImportAtNextLoad(exported, out string problem), problem);
 
         // The session goes on and writes at its shutdown: none of it may land over the import.
         settings.SetInt("Gold", 6);
-        _host = _host.Restart();
-        settings = _host.Add<SettingComponent>();
+        _run.Restart();
+        settings = _run.Host.Add<SettingComponent>();
 
         Assert.Equal(900, settings.GetInt("Gold"));
         Assert.True(float.IsNaN(settings.GetFloat("Odd")));
@@ -66,25 +53,25 @@ public sealed class SettingsImportTests : IDisposable
         Assert.False(settings.HasSetting("OnlyHere"), "a setting of the replaced progress stayed");
         Assert.False(File.Exists(ImportPath));
 
-        string kept = Assert.Single(Directory.GetFiles(_host.DataPath, SettingComponent.FileName + ".before-import-*"));
+        string kept = Assert.Single(Directory.GetFiles(_run.Host.DataPath, SettingComponent.FileName + ".before-import-*"));
         Assert.Equal(6, ReadGold(File.ReadAllBytes(kept)));
         Assert.NotEqual(before, File.ReadAllBytes(kept));
-        Assert.Contains(_reported, m => m.Contains(Path.GetFileName(kept), StringComparison.Ordinal));
+        Assert.Contains(_run.Reported, m => m.Contains(Path.GetFileName(kept), StringComparison.Ordinal));
     }
 
     [Fact]
     public void Into_an_empty_data_folder_the_import_becomes_the_settings_file_with_nothing_kept_aside()
     {
         byte[] exported = ExportFromAnotherFolder();
-        Assert.True(_host.Add<SettingComponent>().ImportAtNextLoad(exported, out _));
+        Assert.True(_run.Host.Add<SettingComponent>().ImportAtNextLoad(exported, out _));
 
         // The first session's shutdown wrote a settings file; this folder never had one.
-        _host = _host.Restart();
+        _run.Restart();
         File.Delete(SettingsPath);
-        SettingComponent settings = _host.Add<SettingComponent>();
+        SettingComponent settings = _run.Host.Add<SettingComponent>();
 
         Assert.Equal(900, settings.GetInt("Gold"));
-        Assert.Empty(Directory.GetFiles(_host.DataPath, "*.before-import-*"));
+        Assert.Empty(Directory.GetFiles(_run.Host.DataPath, "*.before-import-*"));
     }
 
     public static TheoryData<string, string, string> NotImportable => new()
@@ -100,7 +87,7 @@ public sealed class SettingsImportTests : IDisposable
     [MemberData(nameof(NotImportable))]
     public void A_document_that_is_not_read_whole_is_refused_and_nothing_changes(string _, string document, string named)
     {
-        SettingComponent settings = _host.Add<SettingComponent>();
+        SettingComponent settings = _run.Host.Add<SettingComponent>();
         settings.SetInt("Gold", 5);
         byte[] bytes = Encoding.UTF8.GetBytes(document);
 
@@ -110,47 +97,47 @@ public sealed class SettingsImportTests : IDisposable
         Assert.Contains(named, problem, StringComparison.Ordinal);
         Assert.False(File.Exists(ImportPath));
 
-        _host = _host.Restart();
-        Assert.Equal(5, _host.Add<SettingComponent>().GetInt("Gold"));
-        Assert.Empty(Directory.GetFiles(_host.DataPath, "*.before-import-*"));
+        _run.Restart();
+        Assert.Equal(5, _run.Host.Add<SettingComponent>().GetInt("Gold"));
+        Assert.Empty(Directory.GetFiles(_run.Host.DataPath, "*.before-import-*"));
     }
 
     [Fact]
     public void A_waiting_import_damaged_on_the_disk_is_kept_aside_unused_and_the_progress_stays()
     {
-        SettingComponent settings = _host.Add<SettingComponent>();
+        SettingComponent settings = _run.Host.Add<SettingComponent>();
         settings.SetInt("Gold", 5);
-        _host = _host.Restart();
+        _run.Restart();
         File.WriteAllText(ImportPath, "{\"Format\":1,\"Settings\":{\"Gold\":");
 
-        settings = _host.Add<SettingComponent>();
+        settings = _run.Host.Add<SettingComponent>();
 
         Assert.Equal(5, settings.GetInt("Gold"));
         Assert.False(File.Exists(ImportPath));
-        Assert.Single(Directory.GetFiles(_host.DataPath, "settings.import.json.unusable-*"));
-        Assert.True(_log.Contains(LogLevel.Warning, "can not be used"));
-        Assert.Contains(_reported, m => m.Contains("stays as it was", StringComparison.Ordinal));
+        Assert.Single(Directory.GetFiles(_run.Host.DataPath, "settings.import.json.unusable-*"));
+        Assert.True(_run.Log.Contains(LogLevel.Warning, "can not be used"));
+        Assert.Contains(_run.Reported, m => m.Contains("stays as it was", StringComparison.Ordinal));
     }
 
     [Fact]
     public void An_import_that_can_not_take_the_files_place_waits_for_the_next_start_and_the_progress_stays_whole()
     {
-        SettingComponent settings = _host.Add<SettingComponent>();
+        SettingComponent settings = _run.Host.Add<SettingComponent>();
         settings.SetInt("Gold", 5);
         Assert.True(settings.ImportAtNextLoad(ExportFromAnotherFolder(), out _));
-        _host = _host.Restart();
+        _run.Restart();
 
         using (Unmovable.Entry(SettingsPath))
         {
-            Assert.Equal(5, _host.Add<SettingComponent>().GetInt("Gold"));
+            Assert.Equal(5, _run.Host.Add<SettingComponent>().GetInt("Gold"));
         }
 
         Assert.True(File.Exists(ImportPath));
-        Assert.True(_log.Contains(LogLevel.Error, "wait for the next start"));
+        Assert.True(_run.Log.Contains(LogLevel.Error, "wait for the next start"));
         Assert.Equal(5, ReadGold(File.ReadAllBytes(SettingsPath)));
 
-        _host = _host.Restart();
-        Assert.Equal(900, _host.Add<SettingComponent>().GetInt("Gold"));
+        _run.Restart();
+        Assert.Equal(900, _run.Host.Add<SettingComponent>().GetInt("Gold"));
     }
 
     public sealed class Progress

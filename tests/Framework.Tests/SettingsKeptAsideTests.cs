@@ -20,26 +20,11 @@ public sealed class SettingsKeptAsideTests : IDisposable
     private const string Good = """{"Format":1,"Settings":{"Gold":{"Type":"Int","Value":7}}}""";
     private const string Newer = """{"Format":2,"Settings":{"Gold":{"Type":"Int","Value":7},"Gems":{"Type":"Decimal","Value":"1.5"}},"Cloud":{"Id":"x"}}""";
 
-    private readonly List<string> _reported = new();
+    private readonly SettingsRun _run = new();
 
-    // The whole test's log, across the restarts of the engine.
-    private readonly MemoryLogSink _log = new();
-    private FrameworkHost _host = new();
+    private string SettingsPath => _run.SettingsPath;
 
-    public SettingsKeptAsideTests()
-    {
-        SaveHealth.Reported += _reported.Add;
-        ConsoleLog.AddSink(_log);
-    }
-
-    private string SettingsPath => Path.Combine(_host.DataPath, SettingComponent.FileName);
-
-    public void Dispose()
-    {
-        SaveHealth.Reported -= _reported.Add;
-        ConsoleLog.RemoveSink(_log);
-        _host.Dispose();
-    }
+    public void Dispose() => _run.Dispose();
 
     public static TheoryData<string, string, string, int> FilesSetAside => new()
     {
@@ -59,8 +44,8 @@ public sealed class SettingsKeptAsideTests : IDisposable
 
         Assert.Equal(gold < 0 ? 2 : gold + 3, settings.GetInt("Gold", -1));
         AssertKept(Encoding.UTF8.GetBytes(contents), $"{SettingComponent.FileName}.{why}-");
-        Assert.True(_log.Contains(LogLevel.Warning, $"'{SettingsPath}'"));
-        Assert.Contains(_reported, m => m.Contains("kept aside", StringComparison.Ordinal));
+        Assert.True(_run.Log.Contains(LogLevel.Warning, $"'{SettingsPath}'"));
+        Assert.Contains(_run.Reported, m => m.Contains("kept aside", StringComparison.Ordinal));
         Assert.True(SaveHealth.IsKeepingProgress);
     }
 
@@ -75,9 +60,9 @@ public sealed class SettingsKeptAsideTests : IDisposable
 
         SaveTwice();
 
-        string[] kept = Directory.GetFiles(_host.DataPath, SettingComponent.FileName + ".too-large-*");
+        string[] kept = Directory.GetFiles(_run.Host.DataPath, SettingComponent.FileName + ".too-large-*");
         Assert.Equal((long)int.MaxValue + 10, new FileInfo(Assert.Single(kept)).Length);
-        Assert.True(_log.Contains(LogLevel.Warning, $"'{SettingsPath}' is too large"));
+        Assert.True(_run.Log.Contains(LogLevel.Warning, $"'{SettingsPath}' is too large"));
     }
 
     [Fact]
@@ -86,9 +71,9 @@ public sealed class SettingsKeptAsideTests : IDisposable
         File.CreateSymbolicLink(SettingsPath, "/dev/zero");
         SaveTwice();
 
-        string kept = Assert.Single(Directory.GetFiles(_host.DataPath, SettingComponent.FileName + ".too-large-*"));
+        string kept = Assert.Single(Directory.GetFiles(_run.Host.DataPath, SettingComponent.FileName + ".too-large-*"));
         Assert.Equal("/dev/zero", new FileInfo(kept).LinkTarget);
-        Assert.True(_log.Contains(LogLevel.Warning, $"'{SettingsPath}' is too large"));
+        Assert.True(_run.Log.Contains(LogLevel.Warning, $"'{SettingsPath}' is too large"));
     }
 
     [Fact]
@@ -101,9 +86,9 @@ public sealed class SettingsKeptAsideTests : IDisposable
         SettingComponent settings = SaveTwice();
 
         Assert.Equal(10, settings.GetInt("Gold"));
-        string kept = Assert.Single(Directory.GetDirectories(_host.DataPath, SettingComponent.FileName + ".unreadable-*"));
+        string kept = Assert.Single(Directory.GetDirectories(_run.Host.DataPath, SettingComponent.FileName + ".unreadable-*"));
         Assert.Equal("kept", File.ReadAllText(Path.Combine(kept, "inside.txt")));
-        Assert.True(_log.Contains(LogLevel.Warning, $"'{SettingsPath}' is unreadable"));
+        Assert.True(_run.Log.Contains(LogLevel.Warning, $"'{SettingsPath}' is unreadable"));
     }
 
     public static TheoryData<string, string> FilesNeverWrittenOver => new()
@@ -128,18 +113,18 @@ public sealed class SettingsKeptAsideTests : IDisposable
 
         using (Unmovable.Entry(SettingsPath))
         {
-            SettingComponent settings = _host.Add<SettingComponent>();
+            SettingComponent settings = _run.Host.Add<SettingComponent>();
             settings.SetInt("Gold", 4);
             settings.Save();
-            _host.Step(200);
+            _run.Host.Step(200);
             GameFrameworkEntry.Shutdown();
             Assert.Equal(0, settings.WriteCount);
             Assert.True(settings.IsDirty);
             Assert.False(SaveHealth.IsKeepingProgress);
             Assert.Contains("not being saved", SaveHealth.Problem, StringComparison.Ordinal);
-            Assert.Contains(_reported, m => m == SaveHealth.Problem);
-            Assert.True(_log.Contains(LogLevel.Error, $"'{SettingsPath}' is {what}"));
-            Assert.Equal(1, _log.Count(LogLevel.Error, "are not written for the rest of the run"));
+            Assert.Contains(_run.Reported, m => m == SaveHealth.Problem);
+            Assert.True(_run.Log.Contains(LogLevel.Error, $"'{SettingsPath}' is {what}"));
+            Assert.Equal(1, _run.Log.Count(LogLevel.Error, "are not written for the rest of the run"));
         }
 
         if (contents.Length > 0)
@@ -169,24 +154,24 @@ public sealed class SettingsKeptAsideTests : IDisposable
         SettingComponent settings = SaveTwice();
 
         Assert.Equal(10, settings.GetInt("Gold"));
-        Assert.Single(Directory.GetFiles(_host.DataPath, SettingComponent.FileName + ".unread-entries-*"));
+        Assert.Single(Directory.GetFiles(_run.Host.DataPath, SettingComponent.FileName + ".unread-entries-*"));
         AssertKept(Encoding.UTF8.GetBytes(contents), SettingComponent.FileName + ".unread-entries-");
-        Assert.True(_log.Contains(LogLevel.Warning, $"the setting 'Odd' can not be read"));
-        Assert.True(_log.Contains(LogLevel.Warning, $"'{SettingsPath}', whose entries were not all read, was kept aside"));
+        Assert.True(_run.Log.Contains(LogLevel.Warning, $"the setting 'Odd' can not be read"));
+        Assert.True(_run.Log.Contains(LogLevel.Warning, $"'{SettingsPath}', whose entries were not all read, was kept aside"));
     }
 
     [Fact]
     public void With_the_disk_full_the_old_file_stays_whole_no_temporary_file_is_left_and_the_failure_stays_open()
     {
         File.WriteAllText(SettingsPath, Good);
-        SettingComponent settings = _host.Add<SettingComponent>();
-        _host.Step();
+        SettingComponent settings = _run.Host.Add<SettingComponent>();
+        _run.Host.Step();
 
         // Every byte written to the temporary file now meets a full disk.
         File.CreateSymbolicLink(SettingsPath + ".tmp", "/dev/full");
         settings.SetInt("Gold", 8);
         settings.Save();
-        _host.Step(5);
+        _run.Host.Step(5);
         Assert.False(DataFile.IsPresent(SettingsPath + ".tmp"));
         Assert.False(SaveHealth.IsKeepingProgress);
 
@@ -198,8 +183,8 @@ public sealed class SettingsKeptAsideTests : IDisposable
         Assert.False(DataFile.IsPresent(SettingsPath + ".tmp"));
         Assert.False(SaveHealth.IsKeepingProgress);
         Assert.True(settings.IsDirty);
-        Assert.True(_log.Contains(LogLevel.Warning, $"Settings can not be written to '{SettingsPath}'"));
-        Assert.True(_log.Contains(LogLevel.Warning, "No space left on device"));
+        Assert.True(_run.Log.Contains(LogLevel.Warning, $"Settings can not be written to '{SettingsPath}'"));
+        Assert.True(_run.Log.Contains(LogLevel.Warning, "No space left on device"));
     }
 
     [Theory]
@@ -210,37 +195,37 @@ public sealed class SettingsKeptAsideTests : IDisposable
     {
         string folder = kind switch
         {
-            "a file where the folder should be" => Path.Combine(_host.DataPath, "blocker", "saves"),
+            "a file where the folder should be" => Path.Combine(_run.Host.DataPath, "blocker", "saves"),
             "a folder under /proc" => "/proc/kygf-saves",
-            _ => Path.Combine(_host.DataPath, new string('n', 300)),
+            _ => Path.Combine(_run.Host.DataPath, new string('n', 300)),
         };
-        File.WriteAllText(Path.Combine(_host.DataPath, "blocker"), "a file");
+        File.WriteAllText(Path.Combine(_run.Host.DataPath, "blocker"), "a file");
         DataFolder.Path = folder;
 
         Assert.False(DataFolder.IsUsable(out string problem));
         Assert.NotEmpty(problem);
-        SettingComponent settings = _host.Add<SettingComponent>();
+        SettingComponent settings = _run.Host.Add<SettingComponent>();
         settings.SetInt("Gold", 1);
-        _host.Step(120);
+        _run.Host.Step(120);
         GameFrameworkEntry.Shutdown();
 
         Assert.False(SaveHealth.IsKeepingProgress);
-        Assert.Contains(_reported, m => m.Contains("not being saved", StringComparison.Ordinal));
-        Assert.Equal(1, _log.Count(LogLevel.Warning, $"Settings can not be written to '{Path.Combine(folder, SettingComponent.FileName)}'"));
-        Assert.Equal(0, _log.Count(LogLevel.Warning, ".."));
+        Assert.Contains(_run.Reported, m => m.Contains("not being saved", StringComparison.Ordinal));
+        Assert.Equal(1, _run.Log.Count(LogLevel.Warning, $"Settings can not be written to '{Path.Combine(folder, SettingComponent.FileName)}'"));
+        Assert.Equal(0, _run.Log.Count(LogLevel.Warning, ".."));
     }
 
     [Fact]
     public void The_write_failure_is_one_sentence_with_one_full_stop()
     {
-        File.WriteAllText(Path.Combine(_host.DataPath, "blocker"), "a file");
-        DataFolder.Path = Path.Combine(_host.DataPath, "blocker", "saves");
-        SettingComponent settings = _host.Add<SettingComponent>();
+        File.WriteAllText(Path.Combine(_run.Host.DataPath, "blocker"), "a file");
+        DataFolder.Path = Path.Combine(_run.Host.DataPath, "blocker", "saves");
+        SettingComponent settings = _run.Host.Add<SettingComponent>();
         settings.SetInt("Gold", 1);
         settings.Save();
-        _host.Step();
+        _run.Host.Step();
 
-        LogEntry failure = Assert.Single(_log.Entries, e => e.Message.StartsWith("Settings can not be written", StringComparison.Ordinal));
+        LogEntry failure = Assert.Single(_run.Log.Entries, e => e.Message.StartsWith("Settings can not be written", StringComparison.Ordinal));
         Assert.EndsWith(". The write is retried.", failure.Message, StringComparison.Ordinal);
         Assert.DoesNotContain("..", failure.Message, StringComparison.Ordinal);
     }
@@ -249,22 +234,22 @@ public sealed class SettingsKeptAsideTests : IDisposable
     // the store writes over has been written over twice.
     private SettingComponent SaveTwice()
     {
-        SettingComponent settings = _host.Add<SettingComponent>();
+        SettingComponent settings = _run.Host.Add<SettingComponent>();
         for (int i = 0; i < 2; i++)
         {
             settings.SetInt("Gold", settings.GetInt("Gold", -1) + (i == 0 ? 1 : 2));
             settings.Save();
-            _host.Step(30);
+            _run.Host.Step(30);
         }
 
-        _host = _host.Restart();
-        return _host.Add<SettingComponent>();
+        _run.Restart();
+        return _run.Host.Add<SettingComponent>();
     }
 
     private void AssertKept(byte[] original, string prefix)
     {
         var found = new List<string>();
-        foreach (string file in Directory.GetFiles(_host.DataPath))
+        foreach (string file in Directory.GetFiles(_run.Host.DataPath))
         {
             if (Path.GetFileName(file).StartsWith(prefix, StringComparison.Ordinal))
             {

@@ -4,16 +4,16 @@ using KyGF.Engine.UI;
 
 namespace KyGF;
 
-/// <summary>The import form: the question, what happens to the progress of now, the replace button and the close button that keeps it.</summary>
+/// <summary>The import form: the question, what becomes of the current progress, the replace button and the close button that keeps it.</summary>
 internal static class ImportFormTemplate
 {
     public static GameObject Build(UISprites sprites)
     {
         GameObject root = UIBuilder.FormRoot(nameof(ImportForm));
-        GameObject panel = PopupTemplate.Panel(root, sprites, Vector2.Zero, new Vector2(860f, 700f), "Import_Title");
+        GameObject panel = PopupTemplate.Panel(root, sprites, Vector2.Zero, new Vector2(860f, 640f), "Import_Title");
         Transform p = panel.Transform;
-        UIBuilder.Text("Question", p, "Import_Question", 46f, UIPalette.TextDark, TextAnchor.MiddleCenter, UIBuilder.Middle, new Vector2(0f, 110f), new Vector2(760f, 140f)).WordWrap = true;
-        UIBuilder.Text("KeptAside", p, "Import_KeptAside", 36f, UIPalette.TextDark.WithAlpha(0.75f), TextAnchor.MiddleCenter, UIBuilder.Middle, new Vector2(0f, -20f), new Vector2(740f, 110f)).WordWrap = true;
+        UIBuilder.Text("Question", p, "Import_Question", 46f, UIPalette.TextDark, TextAnchor.MiddleCenter, UIBuilder.Middle, new Vector2(0f, 95f), new Vector2(760f, 140f)).WordWrap = true;
+        UIBuilder.Text("KeptAside", p, "Import_KeptAside", 36f, UIPalette.TextDark.WithAlpha(0.75f), TextAnchor.MiddleCenter, UIBuilder.Middle, new Vector2(0f, -15f), new Vector2(740f, 110f)).WordWrap = true;
         GameObject confirm = UIBuilder.Element("ConfirmBtn", p, UIBuilder.Bottom, new Vector2(0f, 110f), new Vector2(420f, 120f));
         UIBuilder.Button(confirm, sprites.ButtonNormal);
         UIBuilder.ShadowText("Label", confirm.Transform, "Import_Confirm", 52f, UIPalette.TextLight, TextAnchor.MiddleCenter, UIBuilder.Middle, Vector2.Zero, new Vector2(400f, 100f));

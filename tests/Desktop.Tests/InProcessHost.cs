@@ -1,18 +1,26 @@
 using System.Collections.Generic;
 using KyGF.Framework;
+using Xunit;
 
 namespace KyGF.Desktop.Tests;
 
 /// <summary>
 /// Runs the desktop host in the test's own process, in a real window, so the game it runs
 /// can be a test's double: repeatable frames, a small window, the data folder inside the
-/// test's folder and screenshots "name.png" there at run frames.
+/// test's folder, an input script's lines and screenshots "name.png" there at run frames.
 /// </summary>
 internal static class InProcessHost
 {
-    public static int Run(TestFolder folder, IDesktopGame game, int frames, params (string Name, int Frame)[] shots)
+    public static int Run(TestFolder folder, IDesktopGame game, int frames, IReadOnlyList<string>? script = null, params (string Name, int Frame)[] shots)
     {
         DesktopRun.RequireDisplay();
+        InputScript? input = null;
+        if (script is not null)
+        {
+            Assert.True(InputScriptParser.TryParse("test", script, out InputScript parsed, out string error), error);
+            input = parsed;
+        }
+
         var screenshots = new List<ScreenshotRequest>();
         foreach ((string name, int frame) in shots)
         {
@@ -29,7 +37,7 @@ internal static class InProcessHost
         };
         try
         {
-            return DesktopHost.Run(options, script: null, game);
+            return DesktopHost.Run(options, input, game);
         }
         finally
         {

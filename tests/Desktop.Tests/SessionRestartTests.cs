@@ -22,6 +22,7 @@ public sealed class SessionRestartTests : System.IDisposable
     {
         var storedAtStart = new List<int>();
         var answers = new List<bool>();
+        var keyPresses = new List<(int Session, int Frame)>();
         var musicOnAfterRestart = new List<bool>();
         bool audioAvailable = false;
         AudioHandle music = AudioHandle.None;
@@ -53,10 +54,15 @@ public sealed class SessionRestartTests : System.IDisposable
                     answers.Add(SessionRestart.Request());
                     answers.Add(SessionRestart.Request());
                 }
+
+                if (Input.GetKeyDown(KeyCode.Space))
+                {
+                    keyPresses.Add((session, frame));
+                }
             },
         };
 
-        int exitCode = InProcessHost.Run(_folder, game, frames: 40, ("second-session", 25));
+        int exitCode = InProcessHost.Run(_folder, game, frames: 40, ["15 key Space"], ("second-session", 35));
 
         Assert.Equal(ExitCodes.Success, exitCode);
         Assert.True(audioAvailable, "No audio device: run the tests with ./test.sh, which lends ALSA's null device to a machine without a sound card.");
@@ -65,7 +71,8 @@ public sealed class SessionRestartTests : System.IDisposable
         Assert.Equal([true, true], answers);
         Assert.True(music.IsValid);
         Assert.Equal([false], musicOnAfterRestart);
-        Assert.True(File.Exists(_folder.File("second-session.png")), "the screenshot of run frame 25, the second session's 15th");
+        Assert.Equal([(2, 5)], keyPresses);
+        Assert.True(File.Exists(_folder.File("second-session.png")), "the screenshot of run frame 35, which a session counting its own frames never reaches");
         Assert.Null(SessionRestart.Handler);
 
         // One log for the whole run, which the statistics cover from end to end.

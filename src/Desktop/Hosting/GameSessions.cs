@@ -30,7 +30,7 @@ internal sealed class GameSessions : IDisposable
     }
 
     /// <summary>The running session's frame loop.</summary>
-    public FrameLoop Loop => _runtime?.Loop ?? throw new InvalidOperationException("No session is running.");
+    public FrameLoop Loop => _runtime!.Loop;
 
     public bool RestartRequested => _restartRequested;
 

@@ -144,7 +144,8 @@ internal sealed class WindowAudioOutput : IAudioOutput, IDisposable
         _finished.Clear();
     }
 
-    public void Dispose()
+    /// <summary>Stops every clip playing; the decoded sounds stay for the next plays.</summary>
+    public void StopAll()
     {
         foreach (Voice voice in _voices.Values)
         {
@@ -152,6 +153,11 @@ internal sealed class WindowAudioOutput : IAudioOutput, IDisposable
         }
 
         _voices.Clear();
+    }
+
+    public void Dispose()
+    {
+        StopAll();
         foreach (Sound sound in _decoded.Values)
         {
             Raylib.UnloadSound(sound);

@@ -13,6 +13,8 @@ namespace KyGF.Desktop;
 /// the background. When the window closes (or the run's frames are done, or the process is
 /// asked to stop) the loop shuts down, so every pending save is written, before the process
 /// ends; an exception nobody caught does the same on its way out, after logging itself.
+/// When the game asks for a restart, its session ends the same way and a new one starts in
+/// the same window; the run's frames, log and statistics go on across them.
 /// </summary>
 public sealed class DesktopHost : IEngineHost
 {
@@ -20,11 +22,11 @@ public sealed class DesktopHost : IEngineHost
     private readonly InputScript? _script;
     private readonly WindowClock _clock;
     private readonly FrameStats _stats = new();
+    private readonly RunFrames _frames = new();
     private GameWindow? _window;
     private WindowRenderer? _renderer;
     private WindowAudioOutput? _audio;
     private IInputSource? _input;
-    private EngineRuntime? _runtime;
     private volatile bool _stopRequested;
 
     private DesktopHost(DesktopOptions options, InputScript? script, IDesktopGame game)
@@ -78,6 +80,7 @@ public sealed class DesktopHost : IEngineHost
         saves.CheckDataFolder();
         var placements = new WindowPlacementStore(DataFolder.Path);
         using var stop = StopSignals.Listen(() => _stopRequested = true);
+        GameSessions? sessions = null;
         try
         {
             if (!GameWindow.TryOpen(_game.Title, Options.WindowSize, placements.Load(), out _window) || _window is null)
@@ -88,28 +91,30 @@ public sealed class DesktopHost : IEngineHost
 
             var screenshots = new ScreenshotQueue(Options.Screenshots);
             _clock.Window = _window;
-            _renderer = new WindowRenderer(_window, Overlays, screenshots, new FontLibrary(_game.FontTexts), _stats);
+            _renderer = new WindowRenderer(_window, Overlays, screenshots, new FontLibrary(_game.FontTexts), _stats, _frames);
             _audio = WindowAudioOutput.Open();
-            _input = _script is null ? new WindowInput(_window) : new ScriptedWindowInput(_script, _renderer);
-            _runtime = new EngineRuntime(this);
+            _input = _script is null ? new WindowInput(_window) : new ScriptedWindowInput(_script, _renderer, _frames);
             if (AssetFiles.Resolve(FontLibrary.MainFontAsset) is { } mainFont)
             {
                 TextDefaults.Font ??= new KyGF.Engine.Font("Main", mainFont);
             }
 
             DevicePlugin.Current = new DesktopDevicePlugin(Overlays);
-            int exitCode = StartAndLoop();
-            screenshots.FailUntaken(Time.FrameCount);
+            Clipboard.Current = new WindowClipboard();
+            sessions = new GameSessions(this, _game, _frames, _audio);
+            int exitCode = RunSessions(sessions);
+            screenshots.FailUntaken(_frames.Current);
             string summary = _stats.Summary();
-            _runtime.Loop.Shutdown();
+            sessions.End();
             placements.Save(_window.LastNormalPlacement);
             ConsoleLog.Info(summary);
             return SaveWatch.ExitCode(screenshots.Failures > 0 ? ExitCodes.Failure : exitCode);
         }
         finally
         {
+            Clipboard.Current = null;
             DevicePlugin.Current = null;
-            _runtime?.Dispose();
+            sessions?.Dispose();
             _renderer?.Dispose();
             _audio?.Dispose();
             _window?.Dispose();
@@ -119,21 +124,14 @@ public sealed class DesktopHost : IEngineHost
         }
     }
 
-    private int StartAndLoop()
+    private int RunSessions(GameSessions sessions)
     {
-        try
+        if (!sessions.TryStart())
         {
-            _game.Start(this);
-        }
-        catch (Exception e)
-        {
-            ConsoleLog.Exception(e, "the start of the game");
             return ExitCodes.Failure;
         }
 
         GameWindow window = _window!;
-        FrameLoop loop = _runtime!.Loop;
-        int frames = 0;
         while (!_stopRequested)
         {
             window.Update();
@@ -142,7 +140,7 @@ public sealed class DesktopHost : IEngineHost
                 break;
             }
 
-            FrameResult result = loop.Tick(inBackground: !window.IsFocused || window.IsMinimized);
+            FrameResult result = sessions.Loop.Tick(inBackground: !window.IsFocused || window.IsMinimized);
             if (result == FrameResult.Failed)
             {
                 return ExitCodes.Failure;
@@ -161,10 +159,14 @@ public sealed class DesktopHost : IEngineHost
                 window.ToggleFullScreen();
             }
 
-            frames++;
-            if (Options.FrameLimit is int limit && frames >= limit)
+            if (Options.FrameLimit is int limit && _frames.Current >= limit)
             {
                 break;
+            }
+
+            if (sessions.RestartRequested && !sessions.TryRestart())
+            {
+                return ExitCodes.Failure;
             }
         }
 

@@ -25,18 +25,20 @@ internal sealed class WindowRenderer : IRenderer, IDisposable
     private readonly HostOverlays _overlays;
     private readonly ScreenshotQueue _screenshots;
     private readonly FrameStats _stats;
+    private readonly RunFrames _frames;
     private readonly FontLibrary _fonts;
     private readonly TextureCache _textures = new();
     private readonly ScenePass _scene;
     private readonly CanvasPass _canvas;
 
-    public WindowRenderer(GameWindow window, HostOverlays overlays, ScreenshotQueue screenshots, FontLibrary fonts, FrameStats stats)
+    public WindowRenderer(GameWindow window, HostOverlays overlays, ScreenshotQueue screenshots, FontLibrary fonts, FrameStats stats, RunFrames frames)
     {
         _window = window;
         _overlays = overlays;
         _screenshots = screenshots;
         _fonts = fonts;
         _stats = stats;
+        _frames = frames;
         _scene = new ScenePass(_textures);
         _canvas = new CanvasPass(_textures, fonts);
     }
@@ -50,7 +52,7 @@ internal sealed class WindowRenderer : IRenderer, IDisposable
         long start = Stopwatch.GetTimestamp();
         double cpuStart = ThreadCpuClock.NowMs();
         PlayArea area = _window.Area;
-        int frame = Time.FrameCount;
+        int frame = _frames.Current;
         _overlays.Advance(Time.UnscaledDeltaTime, area.Height);
         Raylib.BeginDrawing();
         if (!_window.IsMinimized || _screenshots.HasShotAt(frame))

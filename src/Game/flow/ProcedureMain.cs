@@ -4,10 +4,13 @@ namespace KyGF;
 
 /// <summary>
 /// The last procedure, never left: it starts the game session and feeds the level scene's
-/// load progress into the splash screen; a level scene that can not be loaded stops start-up.
+/// load progress into the splash screen and starts the music once the level scene is there; a level scene that can not be loaded stops start-up.
 /// </summary>
 public sealed class ProcedureMain : ProcedureBase
 {
+    /// <summary>The dig theme's row in the "Music" table, played from the moment the dig is on screen.</summary>
+    public const int DigThemeMusicId = 1;
+
     private readonly LevelSceneLoadUpateHandler _onLevelSceneLoadUpdate;
     private readonly LevelSceneLoadHandler _onLevelSceneLoad;
     private readonly LevelSceneLoadFailureHandler _onLevelSceneLoadFailure;
@@ -36,6 +39,7 @@ public sealed class ProcedureMain : ProcedureBase
     {
         Unsubscribe();
         SplashView.Instance?.SetRealProgress(1f);
+        GameEntry.Sound?.PlayMusic(DigThemeMusicId);
     }
 
     private void OnLevelSceneLoadFailure(string sceneAssetName, string errorMessage)

@@ -17,6 +17,9 @@ public static class SoundExtension
     private static float _lastSoundTime;
     private static float _lastSoundId;
 
+    // The sound component the remembered ids and times belong to: a restarted session numbers its sounds and counts its time afresh.
+    private static SoundComponent? s_owner;
+
     /// <summary>Stops the current music and plays the "Music" row, looping, fading in.</summary>
     public static int? PlayMusic(this SoundComponent soundComponent, int musicId, object? userData = null)
     {
@@ -43,6 +46,7 @@ public static class SoundExtension
     /// <summary>Fades the current music out over a second.</summary>
     public static void StopMusic(this SoundComponent soundComponent)
     {
+        Own(soundComponent);
         if (s_MusicSerialId is not { } id)
         {
             return;
@@ -67,6 +71,7 @@ public static class SoundExtension
     /// <summary>Plays the sound unless the same id played within the last 0.05 s.</summary>
     public static int? PlaySoundContinue(this SoundComponent soundComponent, int soundId, Framework.Entity? bindingEntity = null, object? userData = null)
     {
+        Own(soundComponent);
         float now = Time.TimeSinceLevelLoad;
         if (now - _lastSoundTime <= ContinueInterval && soundId == _lastSoundId)
         {
@@ -145,5 +150,18 @@ public static class SoundExtension
         }
 
         return group;
+    }
+
+    private static void Own(SoundComponent soundComponent)
+    {
+        if (s_owner == soundComponent)
+        {
+            return;
+        }
+
+        s_owner = soundComponent;
+        s_MusicSerialId = null;
+        _lastSoundTime = float.NegativeInfinity;
+        _lastSoundId = 0f;
     }
 }

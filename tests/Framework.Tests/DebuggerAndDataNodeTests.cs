@@ -34,6 +34,16 @@ public sealed class DebuggerAndDataNodeTests : IDisposable
     }
 
     [Fact]
+    public void An_open_window_stops_collecting_when_the_framework_shuts_down_so_no_ended_session_keeps_listening_to_the_log()
+    {
+        DebuggerComponent debugger = _host.Add<DebuggerComponent>();
+        debugger.ActiveWindow = true;
+        GameFrameworkEntry.Shutdown();
+        Log.Info("after the shutdown");
+        Assert.DoesNotContain(debugger.RecentLogs, e => e.Message == "after the shutdown");
+    }
+
+    [Fact]
     public void The_toggle_key_shows_and_hides_the_window_while_it_is_hidden_too()
     {
         DebuggerComponent debugger = _host.Add<DebuggerComponent>();

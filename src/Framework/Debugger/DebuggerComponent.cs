@@ -109,5 +109,8 @@ public sealed class DebuggerComponent : GameFrameworkComponent
 
     protected override void Awake() => Enabled = _activeWindow;
 
+    // The log is the process's: a session that ends without its objects being destroyed must not keep its sink in it.
+    protected internal override void OnFrameworkShutdown() => ConsoleLog.RemoveSink(_log);
+
     protected override void OnDestroy() => ConsoleLog.RemoveSink(_log);
 }

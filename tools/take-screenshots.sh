@@ -4,8 +4,8 @@
 #   tools/take-screenshots.sh [OUT_DIR] [SHOT ...]
 #
 # OUT_DIR defaults to ./screenshots; the shots are any of: fresh swing five-minutes merge
-# settings map3 map-change big-gold chinese chinese-settings fullscreen (all when none is
-# named).
+# settings import map3 map-change big-gold chinese chinese-settings fullscreen (all when
+# none is named).
 # Every run keeps its saves in a fresh data folder under OUT_DIR/data, so the player's own
 # saves are never touched. Later states are reached the way a player gets there: the game
 # itself plays five scripted minutes (taps and the four upgrade keys) and its save seeds
@@ -19,7 +19,7 @@ out="$(mkdir -p "${1:-screenshots}" && cd "${1:-screenshots}" && pwd)"
 shift || true
 shots=("$@")
 if [ ${#shots[@]} -eq 0 ]; then
-    shots=(fresh swing five-minutes merge settings map3 map-change big-gold chinese chinese-settings fullscreen)
+    shots=(fresh swing five-minutes merge settings import map3 map-change big-gold chinese chinese-settings fullscreen)
 fi
 
 dotnet build "$root/src/Desktop" -c Release -nologo -v q >/dev/null
@@ -144,6 +144,11 @@ for shot in "${shots[@]}"; do
         settings)
             rm -rf "$out/data/settings"
             run settings "$out/data/settings" "330 key Escape" 390 ;;
+        import)
+            # The settings' Export, then Import of the code just written: the question before the replacement.
+            rm -rf "$out/data/import"
+            seed_save "$out/data/import" 250000000 3 "$(late_maps 2)"
+            run import "$out/data/import" "$(printf '330 key Escape\n370 click 170 707\n410 click 300 707')" 450 --window 600x1000 ;;
         map3)
             rm -rf "$out/data/map3"
             seed_save "$out/data/map3" 250000000 3 "$(late_maps 2)"

@@ -155,9 +155,27 @@ public sealed class DigTemplateTests : IClassFixture<DigContentFixture>
     public void The_damage_stages_crack_more_and_more()
     {
         Transform level = DigContentFixture.Instantiate("Brick1").Transform.Find("Level")!;
-        int[] triangles = Enumerable.Range(0, 4).Select(i => level.Find($"Level{i}")!.GameObject.GetComponent<MeshRenderer>()!.Mesh!.Triangles.Length).ToArray();
+        int[] sides = Enumerable.Range(0, 4).Select(i => level.Find($"Level{i}")!.GameObject.GetComponent<MeshRenderer>()!.Mesh!.Triangles.Length).ToArray();
+        int[] tops = Enumerable.Range(0, 4).Select(i => level.Find($"Level{i}/{DigBrickEntity.TopName}")!.GameObject.GetComponent<MeshRenderer>()!.Mesh!.Triangles.Length).ToArray();
 
-        Assert.True(triangles[0] < triangles[1] && triangles[1] < triangles[2] && triangles[2] < triangles[3], string.Join(", ", triangles));
+        Assert.True(sides[0] < sides[1] && sides[1] < sides[2] && sides[2] < sides[3], string.Join(", ", sides));
+        Assert.True(tops[0] < tops[1] && tops[1] < tops[2] && tops[2] < tops[3], string.Join(", ", tops));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void A_stage_keeps_its_top_face_and_what_lies_on_it_in_a_part_of_its_own(int stage)
+    {
+        Transform level = DigContentFixture.Instantiate("Brick2").Transform.Find($"Level/Level{stage}")!;
+        Mesh sides = level.GameObject.GetComponent<MeshRenderer>()!.Mesh!;
+        MeshRenderer top = level.Find(DigBrickEntity.TopName)!.GameObject.GetComponent<MeshRenderer>()!;
+
+        Assert.DoesNotContain(FaceNormals(sides), n => n.Y > 0.9f);
+        Assert.All(FaceNormals(top.Mesh!), n => Assert.Equal(EngineMath.Up, n, new VectorTolerance(1e-4f)));
+        Assert.Equal(new Vector3(9.32f, 0f, 9.32f), top.Mesh!.Bounds.Size with { Y = 0f }, new VectorTolerance(0.01f));
+        Assert.InRange(top.Mesh.Bounds.Min.Y, -1e-4f, 1e-4f);
+        Assert.Same(level.GameObject.GetComponent<MeshRenderer>()!.Material, top.Material);
     }
 
     [Theory]
@@ -250,6 +268,16 @@ public sealed class DigTemplateTests : IClassFixture<DigContentFixture>
                 Color c = material * vertex;
                 Assert.True(c.R + c.G + c.B > 0.25f, $"{renderer.Mesh.Name}: {c}");
             }
+        }
+    }
+
+    private static IEnumerable<Vector3> FaceNormals(Mesh mesh)
+    {
+        int[] triangles = mesh.Triangles.ToArray();
+        Vector3[] vertices = mesh.Vertices.ToArray();
+        for (int t = 0; t + 2 < triangles.Length; t += 3)
+        {
+            yield return Mesh.FaceNormal(vertices[triangles[t]], vertices[triangles[t + 1]], vertices[triangles[t + 2]]);
         }
     }
 

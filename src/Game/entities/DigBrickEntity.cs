@@ -9,6 +9,8 @@ namespace KyGF;
 /// <summary>
 /// A brick of the column: its remaining hit points, a damage stage shown by how much is
 /// left, a floor label on every fifth floor, and a break effect when it is destroyed.
+/// While the brick of the floor above is shown it lies on this one's top face, which is
+/// then hidden, as the driver would otherwise still rasterise every covered top.
 /// </summary>
 public sealed class DigBrickEntity : Entity
 {
@@ -16,6 +18,9 @@ public sealed class DigBrickEntity : Entity
     public const string FloorTextKey = "Brick_Floor";
     public const int FloorTextEvery = 5;
     public const float BreakEffectKeepTime = 1f;
+
+    /// <summary>The part of a stage that only the topmost brick shows.</summary>
+    public const string TopName = "Top";
 
     /// <summary>The stages turn about this point of their own space.</summary>
     public static readonly Vector3 StagePivot = new(0f, 0f, -5f);
@@ -25,6 +30,10 @@ public sealed class DigBrickEntity : Entity
     private DigBrickEntityData? _data;
     private WorldText? _floorText;
     private Transform[] _levels = [];
+    private GameObject[] _tops = [];
+    private DigBrickEntity? _above;
+    private DigBrickEntity? _below;
+    private int _floor;
     private double _maxHp;
     private int _pieceEntityId;
 
@@ -34,6 +43,9 @@ public sealed class DigBrickEntity : Entity
     public decimal Income => _data?.Income ?? 0m;
 
     public int LevelCount => _levels.Length;
+
+    /// <summary>Whether the brick of the floor above lies on this one, hiding its top face.</summary>
+    public bool IsCovered => _above is not null;
 
     /// <summary>Shows stage <paramref name="level"/> only.</summary>
     public void DisplayLevel(int level)
@@ -96,7 +108,68 @@ public sealed class DigBrickEntity : Entity
             CachedTransform.LocalScale = Vector3.One;
         }
 
-        ShowFloor(_data.Floor);
+        _floor = _data.Floor;
+        ShowFloor(_floor);
+        LinkNeighbours();
+    }
+
+    protected override void OnHide(bool isShutdown, object? userData)
+    {
+        if (_below is { } below && below._above == this)
+        {
+            below.SetAbove(null);
+        }
+
+        if (_above is { } above && above._below == this)
+        {
+            above._below = null;
+        }
+
+        _above = null;
+        _below = null;
+        base.OnHide(isShutdown, userData);
+    }
+
+    // Shown bricks of the same column are the siblings under its root; bricks may appear in any order.
+    private void LinkNeighbours()
+    {
+        DigBrickEntity? above = null;
+        if (CachedTransform.Parent is { } column)
+        {
+            for (int i = 0; i < column.ChildCount; i++)
+            {
+                if (column.GetChild(i)?.GameObject is not { ActiveSelf: true } sibling || sibling.GetComponent<DigBrickEntity>() is not { } brick || brick == this)
+                {
+                    continue;
+                }
+
+                if (brick._floor == _floor - 1)
+                {
+                    above = brick;
+                }
+                else if (brick._floor == _floor + 1)
+                {
+                    _below = brick;
+                    brick.SetAbove(this);
+                }
+            }
+        }
+
+        if (above is not null)
+        {
+            above._below = this;
+        }
+
+        SetAbove(above);
+    }
+
+    private void SetAbove(DigBrickEntity? above)
+    {
+        _above = above;
+        for (int i = 0; i < _tops.Length; i++)
+        {
+            _tops[i].SetActive(above is null);
+        }
     }
 
     private void ShowFloor(int floor)
@@ -133,6 +206,17 @@ public sealed class DigBrickEntity : Entity
         }
 
         _levels = levels[..count];
+        var tops = new GameObject[count];
+        int topCount = 0;
+        for (int i = 0; i < count; i++)
+        {
+            if (_levels[i].Find(TopName) is { } top)
+            {
+                tops[topCount++] = top.GameObject;
+            }
+        }
+
+        _tops = tops[..topCount];
         float angle = Angles[EngineRandom.Range(0, Angles.Length)];
         for (int i = 0; i < _levels.Length; i++)
         {

@@ -9,9 +9,11 @@ namespace KyGF;
 /// <summary>
 /// The brick of one floor: a slab whose top face lies at the origin's height and whose body
 /// is centred at (0, −0.5, −5), with four damage stages under "Level" (whole, cracked, split,
-/// crumbling) and the floor text on its front. The stage meshes are shared by every kind;
-/// the kind's material colours them. Each side carries its own joint pattern, so the four
-/// orientations the brick entity picks from look different.
+/// crumbling) and the floor text on its front. Each stage draws its sides and bevel, and
+/// under it its top face with the wear and cracks on it, which the brick entity hides while
+/// another brick lies on it. The stage meshes are shared by every kind; the kind's material
+/// colours them. Each side carries its own joint pattern, so the four orientations the brick
+/// entity picks from look different.
 /// </summary>
 internal static class BrickTemplate
 {
@@ -33,26 +35,26 @@ internal static class BrickTemplate
     private static readonly Color s_chip = Shade(0.58f);
     private static readonly int[] s_topCracks = [0, 2, 4, 7];
     private static readonly int[] s_sideCracks = [0, 1, 2, 3];
-    private static Mesh[]? s_stages;
+    private static (Mesh[] Sides, Mesh[] Tops)? s_stages;
 
     public static string AssetName(int kind) => $"Brick{kind}";
 
     public static Prefab Create(int kind) => new(AssetName(kind), () => Build(kind));
-
-    /// <summary>The damage stages from whole (0) to most damaged, shared by every kind.</summary>
-    public static Mesh[] Stages => s_stages ??= BuildStages();
 
     private static GameObject Build(int kind)
     {
         var root = new GameObject(AssetName(kind));
         Transform level = GameObject.Create("Level", root.Transform).Transform;
         Material material = BrickKinds.Material(kind);
-        Mesh[] stages = Stages;
-        for (int i = 0; i < stages.Length; i++)
+        (Mesh[] sides, Mesh[] tops) = s_stages ??= BuildStages();
+        for (int i = 0; i < sides.Length; i++)
         {
             MeshRenderer renderer = GameObject.Create($"Level{i}", level).AddComponent<MeshRenderer>();
-            renderer.Mesh = stages[i];
+            renderer.Mesh = sides[i];
             renderer.Material = material;
+            MeshRenderer top = GameObject.Create(DigBrickEntity.TopName, renderer.Transform).AddComponent<MeshRenderer>();
+            top.Mesh = tops[i];
+            top.Material = material;
             renderer.GameObject.SetActive(i == 0);
         }
 
@@ -67,30 +69,33 @@ internal static class BrickTemplate
         return root;
     }
 
-    private static Mesh[] BuildStages()
+    // Per stage the sides and bevel, and the top face with what lies on it, shared by every kind.
+    private static (Mesh[] Sides, Mesh[] Tops) BuildStages()
     {
-        var stages = new Mesh[StageCount];
+        var sides = new Mesh[StageCount];
+        var tops = new Mesh[StageCount];
         var topCrack = new Vector3[5];
         var sideCrack = new Vector3[4];
         for (int stage = 0; stage < StageCount; stage++)
         {
             // The same seed for every stage, so a later stage keeps the cracks of the earlier ones.
             var random = new Random(20240);
-            var b = new LowPolyMeshBuilder();
-            AddSlab(b);
+            var body = new LowPolyMeshBuilder();
+            var top = new LowPolyMeshBuilder();
+            AddSlab(body, top);
             for (int side = 0; side < 4; side++)
             {
-                AddJoints(b, side);
+                AddJoints(body, side);
             }
 
-            AddPatches(b);
+            AddPatches(top);
 
             for (int i = 0; i < s_topCracks[^1]; i++)
             {
                 TopCrack(random, topCrack);
                 if (i < s_topCracks[stage])
                 {
-                    b.Streak(topCrack, 0.1f + (0.02f * stage), EngineMath.Up, s_crack);
+                    top.Streak(topCrack, 0.1f + (0.02f * stage), EngineMath.Up, s_crack);
                 }
             }
 
@@ -101,34 +106,38 @@ internal static class BrickTemplate
                     SideCrack(random, side, sideCrack);
                     if (i < s_sideCracks[stage])
                     {
-                        b.Streak(sideCrack, 0.08f + (0.02f * stage), Outward(side), s_crack);
+                        body.Streak(sideCrack, 0.08f + (0.02f * stage), Outward(side), s_crack);
                     }
                 }
             }
 
             if (stage == StageCount - 1)
             {
-                AddChips(b);
+                AddChips(top);
             }
 
-            stages[stage] = b.Build($"Brick stage {stage}");
+            sides[stage] = body.Build($"Brick stage {stage}");
+            tops[stage] = top.Build($"Brick stage {stage} top");
         }
 
-        return stages;
+        return (sides, tops);
     }
 
-    private static void AddSlab(LowPolyMeshBuilder b)
+    // The body is open at the top, where the bevelled cap closes it; the cap's own top face goes to the top mesh.
+    private static void AddSlab(LowPolyMeshBuilder body, LowPolyMeshBuilder top)
     {
-        // The bevelled cap closes the body from above, so the body's own top would never be seen.
         float bodyHeight = Height - Bevel;
-        b.Box(new Vector3(0f, -Height + (bodyHeight * 0.5f), Center.Z), new Vector3(Width, bodyHeight, Width), s_face, bottom: false, top: false);
-        b.TaperedBox(
+        body.Box(new Vector3(0f, -Height + (bodyHeight * 0.5f), Center.Z), new Vector3(Width, bodyHeight, Width), s_face, bottom: false, top: false);
+        body.TaperedBox(
             new Vector3(0f, -Bevel * 0.5f, Center.Z),
             new Vector3(Width, Bevel, Width),
             new Vector2(Width - (Bevel * 2f), Width - (Bevel * 2f)),
             s_face,
             s_face,
-            bottom: false);
+            bottom: false,
+            top: false);
+        float inner = (Width - (Bevel * 2f)) * 0.5f;
+        top.Quad(new Vector3(-inner, 0f, Center.Z - inner), new Vector3(-inner, 0f, Center.Z + inner), new Vector3(inner, 0f, Center.Z + inner), new Vector3(inner, 0f, Center.Z - inner), s_face);
     }
 
     // Mortar joints: side 0 a single course of two blocks, the others two courses of three or four.

@@ -15,7 +15,7 @@ public sealed class SaveTransferWindowTests : IDisposable
     // Where the controls stand in a 600 x 1000 window, in play-area pixels from the top left.
     private static readonly (int X, int Y) ExportButton = (170, 707);
     private static readonly (int X, int Y) ImportButton = (300, 707);
-    private static readonly (int X, int Y) ReplaceButton = (300, 617);
+    private static readonly (int X, int Y) ReplaceButton = (300, 672);
 
     private readonly TestFolder _folder = new();
 

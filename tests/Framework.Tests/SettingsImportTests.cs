@@ -60,6 +60,16 @@ public sealed class SettingsImportTests : IDisposable
     }
 
     [Fact]
+    public void A_record_is_read_out_of_a_document_as_the_store_reads_it_and_anything_else_reads_as_none()
+    {
+        byte[] exported = ExportFromAnotherFolder();
+        Assert.Equal(3, SettingComponent.ReadObject<Progress>(exported, "Record")!.Level);
+        Assert.Null(SettingComponent.ReadObject<Progress>(exported, "Gold"));
+        Assert.Null(SettingComponent.ReadObject<Progress>(exported, "Missing"));
+        Assert.Null(SettingComponent.ReadObject<Progress>(Encoding.UTF8.GetBytes("{\"Format\":1,\"Sett"), "Record"));
+    }
+
+    [Fact]
     public void Into_an_empty_data_folder_the_import_becomes_the_settings_file_with_nothing_kept_aside()
     {
         byte[] exported = ExportFromAnotherFolder();

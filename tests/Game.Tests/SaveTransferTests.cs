@@ -1,6 +1,7 @@
 using System;
 using System.IO;
 using System.Text;
+using System.Text.Json;
 using KyGF.Engine.UI;
 using KyGF.Framework;
 using KyGF.UI;
@@ -45,6 +46,20 @@ public sealed class SaveTransferTests
         Press(ui.GetUIForm(UIFormId.SettingForm)!, button);
     }
 
+    private static string FormText(UGuiForm form, string name) =>
+        form.Transform.FindDescendant(name)!.GameObject.GetComponent<UIText>()!.Text;
+
+    private static long Floors(string digSave)
+    {
+        long floors = 0;
+        foreach (JsonElement map in JsonDocument.Parse(digSave).RootElement.GetProperty("Maps").EnumerateArray())
+        {
+            floors += map.GetProperty("Floor").GetInt64();
+        }
+
+        return floors;
+    }
+
     private static void Press(UGuiForm form, string button) =>
         form.Transform.FindDescendant(button)!.GameObject.GetComponent<KyButton>()!.OnSubmit();
 
@@ -74,7 +89,14 @@ public sealed class SaveTransferTests
         PressInSettings(host, "ImportBtn");
         Assert.True(host.StepUntil(ImportFormOpen, 120), "the import form did not open");
         Assert.Equal(0, restarts);
-        Press(GameEntry.UI!.GetUIForm(UIFormId.ImportForm)!, "ConfirmBtn");
+
+        // The form shows what the code holds, not what this machine has.
+        UGuiForm form = GameEntry.UI!.GetUIForm(UIFormId.ImportForm)!;
+        decimal exportedGold = DecimalText.ReadOrZero(JsonDocument.Parse(user).RootElement.GetProperty("Gold").GetString());
+        Assert.True(exportedGold > 0m);
+        Assert.Equal(MathUtil.FormatCurrency(exportedGold, 1), FormText(form, "OfferGold"));
+        Assert.Equal(GameEntry.Localization!.GetString("Import_Progress", 1, MathUtil.FormatCurrency(Floors(dig), 1), 1), FormText(form, "OfferProgress"));
+        Press(form, "ConfirmBtn");
         Assert.Equal(1, restarts);
 
         // The host restarts the session as on quitting: this session's last writes come first.

@@ -221,6 +221,29 @@ public sealed class SettingComponent : GameFrameworkComponent
     public static bool IsImportable(byte[] document, out int count, out string problem) =>
         SettingsImport.IsWhole(document, out count, out problem);
 
+    /// <summary>The record stored under the key in a settings document, read as <see cref="GetObject{T}"/> reads it from the store; none when there is no such record or it does not read as a <typeparamref name="T"/>.</summary>
+    public static T? ReadObject<T>(byte[] document, string settingName)
+        where T : class
+    {
+        var read = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
+        if (SettingsDocument.TryRead(document, read, new List<string>(), out _, out _) == SettingsDocumentRead.Damaged
+            || !read.TryGetValue(settingName, out SettingValue value)
+            || value.Type != SettingType.Object)
+        {
+            return null;
+        }
+
+        try
+        {
+            return Json.ToObject(typeof(T), value.Text!) as T;
+        }
+        catch (Exception e)
+        {
+            Log.Warning("The setting '{0}' of the document can not be read as {1}: {2}", settingName, typeof(T).Name, e.Message);
+            return null;
+        }
+    }
+
     /// <summary>
     /// Has the document replace every setting when the store is next loaded, at the start of
     /// the next session: nothing this session writes, not even at its shutdown, can land over

@@ -46,7 +46,7 @@ public static class SaveTransfer
         return written || copied;
     }
 
-    /// <summary>Finds a code on the clipboard, or else in the code file, and asks the player to confirm it; false, with a message, when there is none to import.</summary>
+    /// <summary>Finds a code on the clipboard, or else in the code file, and asks the player to confirm it, showing what it holds; false, with a message, when there is none to import.</summary>
     public static bool Import()
     {
         if (!TryFindDocument(out byte[] document, out string refusalKey))
@@ -55,7 +55,7 @@ public static class SaveTransfer
             return false;
         }
 
-        GameEntry.UI?.OpenUIForm(UIFormId.ImportForm, document);
+        GameEntry.UI?.OpenUIForm(UIFormId.ImportForm, ImportOffer.Of(document));
         return true;
     }
 

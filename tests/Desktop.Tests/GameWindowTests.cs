@@ -1,5 +1,4 @@
 using System;
-using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
 using System.Text.Json;
@@ -12,14 +11,10 @@ public sealed class GameWindowTests : IDisposable
 {
     // 25 s of game time: the splash is gone after about 4 s and the crew digs for the rest.
     private const int DiggingFrames = 1500;
-
-    // The splash is gone after about 4 s of game time; controls answer from here on.
-    private const int AfterSplash = 400;
-
-    // Where the controls stand in a 600 x 1000 window, in play-area pixels from the top left.
-    private static readonly (int X, int Y) AddWorkerButton = (87, 890);
-    private static readonly (int X, int Y) SettingsButton = (548, 63);
-    private static readonly (int X, int Y) SoundToggle = (430, 360);
+    private const int AfterSplash = GameWindow.AfterSplash;
+    private static readonly (int X, int Y) AddWorkerButton = GameWindow.AddWorkerButton;
+    private static readonly (int X, int Y) SettingsButton = GameWindow.SettingsButton;
+    private static readonly (int X, int Y) SoundToggle = GameWindow.SoundToggle;
 
     private readonly TestFolder _folder = new();
 
@@ -51,7 +46,7 @@ public sealed class GameWindowTests : IDisposable
         string script = DesktopRun.Script(_folder, $"{AfterSplash} click {AddWorkerButton.X} {AddWorkerButton.Y}");
         RunResult run = Game(AfterSplash + 100, "--input-script", script);
         Assert.True(run.ExitCode == 0, run.ToString());
-        using JsonDocument dig = Stored(Settings(), "Setting_ZoneDig");
+        using JsonDocument dig = GameWindow.Stored(Settings(), "Setting_ZoneDig");
         JsonElement map = dig.RootElement.GetProperty("Maps")[0];
         Assert.Equal(1, map.GetProperty("LevelOfPlayerCount").GetInt32());
         Assert.Equal(3, map.GetProperty("Players").GetArrayLength());
@@ -128,13 +123,7 @@ public sealed class GameWindowTests : IDisposable
         }
     }
 
-    private RunResult Game(int frames, params string[] more)
-    {
-        DesktopRun.RequireDisplay();
-        var args = new List<string> { "--data-dir", DesktopRun.DataDir(_folder), "--fixed-dt", "0.0166667", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--window", "600x1000" };
-        args.AddRange(more);
-        return DesktopRun.Run(args, display: true);
-    }
+    private RunResult Game(int frames, params string[] more) => GameWindow.Run(DesktopRun.DataDir(_folder), frames, more);
 
     // The sound switch's track is green while it is on.
     private bool SoundToggleIsOn(string shot)
@@ -143,11 +132,7 @@ public sealed class GameWindowTests : IDisposable
         return picture.CountWhere(SoundToggle.X - 30, SoundToggle.Y - 8, 16, 16, static c => c.G > c.R + 50 && c.G > c.B + 50) > 100;
     }
 
-    private JsonElement Settings()
-    {
-        using JsonDocument settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(DesktopRun.DataDir(_folder), "settings.json")));
-        return settings.RootElement.GetProperty("Settings").Clone();
-    }
+    private JsonElement Settings() => GameWindow.Settings(DesktopRun.DataDir(_folder));
 
     private bool SettingsBool(string key) => Settings().GetProperty(key).GetProperty("Value").GetBoolean();
 
@@ -155,20 +140,7 @@ public sealed class GameWindowTests : IDisposable
     private (int Floors, decimal Gold) Progress()
     {
         JsonElement all = Settings();
-        using JsonDocument dig = Stored(all, "Setting_ZoneDig");
-        using JsonDocument user = Stored(all, "Setting.UserData");
-        int floors = 0;
-        foreach (JsonElement map in dig.RootElement.GetProperty("Maps").EnumerateArray())
-        {
-            floors += map.GetProperty("Floor").GetInt32();
-        }
-
-        return (floors, decimal.Parse(user.RootElement.GetProperty("Gold").GetString()!, CultureInfo.InvariantCulture));
-    }
-
-    private static JsonDocument Stored(JsonElement settings, string key)
-    {
-        JsonElement value = settings.GetProperty(key).GetProperty("Value");
-        return JsonDocument.Parse(value.ValueKind == JsonValueKind.String ? value.GetString()! : value.GetRawText());
+        using JsonDocument user = GameWindow.Stored(all, "Setting.UserData");
+        return (GameWindow.Floors(all), decimal.Parse(user.RootElement.GetProperty("Gold").GetString()!, CultureInfo.InvariantCulture));
     }
 }

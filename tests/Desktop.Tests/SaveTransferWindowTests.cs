@@ -1,8 +1,6 @@
 using System;
-using System.Collections.Generic;
-using System.Globalization;
 using System.IO;
-using System.Text.Json;
+using System.Text;
 using Xunit;
 
 namespace KyGF.Desktop.Tests;
@@ -10,12 +8,10 @@ namespace KyGF.Desktop.Tests;
 /// <summary>The real game in a window: progress exported on one machine's data folder and imported on another's through the settings' buttons.</summary>
 public sealed class SaveTransferWindowTests : IDisposable
 {
-    private const int AfterSplash = 400;
-
-    // Where the controls stand in a 600 x 1000 window, in play-area pixels from the top left.
-    private static readonly (int X, int Y) ExportButton = (170, 707);
-    private static readonly (int X, int Y) ImportButton = (300, 707);
-    private static readonly (int X, int Y) ReplaceButton = (300, 672);
+    private const int AfterSplash = GameWindow.AfterSplash;
+    private static readonly (int X, int Y) ExportButton = GameWindow.ExportButton;
+    private static readonly (int X, int Y) ImportButton = GameWindow.ImportButton;
+    private static readonly (int X, int Y) ReplaceButton = GameWindow.ReplaceButton;
 
     private readonly TestFolder _folder = new();
 
@@ -30,7 +26,7 @@ public sealed class SaveTransferWindowTests : IDisposable
         Assert.True(exported.ExitCode == 0, exported.ToString());
         string code = File.ReadAllText(Path.Combine(source, "save-code.txt"));
         Assert.Equal(SaveCodeRead.Read, SaveCode.TryDecode(code, out byte[] document));
-        int exportedFloors = Floors(JsonDocument.Parse(document).RootElement.GetProperty("Settings"));
+        int exportedFloors = GameWindow.Floors(GameWindow.SettingsIn(Encoding.UTF8.GetString(document)));
 
         // The second machine has just started digging when the code arrives in its data folder.
         string target = _folder.File("target");
@@ -47,43 +43,15 @@ public sealed class SaveTransferWindowTests : IDisposable
         Assert.Equal(1, imported.Count($"The game restarts after frame {AfterSplash + 81}"));
         Assert.Equal(2, imported.Count("Level Load"));
         Assert.Equal(0, imported.Count("[Error]"));
-        int floors = Floors(Settings(target));
+        int floors = GameWindow.Floors(GameWindow.Settings(target));
         Assert.True(floors >= exportedFloors, $"{floors} floors after the import of a save with {exportedFloors}: {imported}");
 
         string kept = Assert.Single(Directory.GetFiles(target, "settings.json.before-import-*"));
-        int ownFloors = Floors(JsonDocument.Parse(File.ReadAllText(kept)).RootElement.GetProperty("Settings"));
+        int ownFloors = GameWindow.Floors(GameWindow.SettingsIn(File.ReadAllText(kept)));
         Assert.True(ownFloors < exportedFloors, $"the kept-aside progress has {ownFloors} floors, the export {exportedFloors}");
         Assert.False(File.Exists(Path.Combine(target, "settings.import.json")));
     }
 
-    private RunResult Game(string dataDir, int frames, params string[] script)
-    {
-        DesktopRun.RequireDisplay();
-        var args = new List<string>
-        {
-            "--data-dir", dataDir, "--fixed-dt", "0.0166667", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--window", "600x1000",
-            "--input-script", DesktopRun.Script(_folder, script),
-        };
-        return DesktopRun.Run(args, display: true);
-    }
-
-    private static JsonElement Settings(string dataDir)
-    {
-        using JsonDocument settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(dataDir, "settings.json")));
-        return settings.RootElement.GetProperty("Settings").Clone();
-    }
-
-    // Floors dug on every map, read from a settings document's dig save.
-    private static int Floors(JsonElement settings)
-    {
-        JsonElement value = settings.GetProperty("Setting_ZoneDig").GetProperty("Value");
-        using JsonDocument dig = JsonDocument.Parse(value.ValueKind == JsonValueKind.String ? value.GetString()! : value.GetRawText());
-        int floors = 0;
-        foreach (JsonElement map in dig.RootElement.GetProperty("Maps").EnumerateArray())
-        {
-            floors += map.GetProperty("Floor").GetInt32();
-        }
-
-        return floors;
-    }
+    private RunResult Game(string dataDir, int frames, params string[] script) =>
+        GameWindow.Run(dataDir, frames, "--input-script", DesktopRun.Script(_folder, script));
 }

@@ -16,14 +16,10 @@ public sealed class StatisticsWindowTests : IDisposable
     [Fact]
     public void The_settings_button_opens_the_statistics_panel_over_the_settings()
     {
-        DesktopRun.RequireDisplay();
-        string script = DesktopRun.Script(_folder, "300 key Escape", "360 click 430 707");
-        var args = new List<string>
-        {
-            "--data-dir", DesktopRun.DataDir(_folder), "--fixed-dt", "0.0166667", "--frames", "440", "--window", "600x1000", "--input-script", script,
-        };
+        string script = DesktopRun.Script(_folder, "300 key Escape", $"360 click {GameWindow.StatisticsButton.X} {GameWindow.StatisticsButton.Y}");
+        var args = new List<string> { "--input-script", script };
         args.AddRange(DesktopRun.Shots(_folder, ("settings", 350), ("statistics", 430)));
-        RunResult run = DesktopRun.Run(args, display: true);
+        RunResult run = GameWindow.Run(DesktopRun.DataDir(_folder), 440, [.. args]);
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Equal(0, run.Count("Can not load UI form"));
 

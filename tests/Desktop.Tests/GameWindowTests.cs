@@ -3,6 +3,7 @@ using System.Globalization;
 using System.IO;
 using System.Text.Json;
 using Xunit;
+using static KyGF.Desktop.Tests.GameWindow;
 
 namespace KyGF.Desktop.Tests;
 
@@ -11,10 +12,6 @@ public sealed class GameWindowTests : IDisposable
 {
     // 25 s of game time: the splash is gone after about 4 s and the crew digs for the rest.
     private const int DiggingFrames = 1500;
-    private const int AfterSplash = GameWindow.AfterSplash;
-    private static readonly (int X, int Y) AddWorkerButton = GameWindow.AddWorkerButton;
-    private static readonly (int X, int Y) SettingsButton = GameWindow.SettingsButton;
-    private static readonly (int X, int Y) SoundToggle = GameWindow.SoundToggle;
 
     private readonly TestFolder _folder = new();
 

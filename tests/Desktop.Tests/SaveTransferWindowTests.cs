@@ -2,17 +2,13 @@ using System;
 using System.IO;
 using System.Text;
 using Xunit;
+using static KyGF.Desktop.Tests.GameWindow;
 
 namespace KyGF.Desktop.Tests;
 
 /// <summary>The real game in a window: progress exported on one machine's data folder and imported on another's through the settings' buttons.</summary>
 public sealed class SaveTransferWindowTests : IDisposable
 {
-    private const int AfterSplash = GameWindow.AfterSplash;
-    private static readonly (int X, int Y) ExportButton = GameWindow.ExportButton;
-    private static readonly (int X, int Y) ImportButton = GameWindow.ImportButton;
-    private static readonly (int X, int Y) ReplaceButton = GameWindow.ReplaceButton;
-
     private readonly TestFolder _folder = new();
 
     public void Dispose() => _folder.Dispose();

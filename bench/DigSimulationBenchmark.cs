@@ -26,7 +26,7 @@ internal sealed class DigSimulationBenchmark : IBenchmark
 
     private static void RunFiveMaps(BenchReport report)
     {
-        using DigScene scene = Open(5, null);
+        using DigScene scene = DigScene.WithOpenMaps(5);
         report.Section($"Dig simulation: 5 open maps digging for {FiveMapHours} game hours at dt = 1/{FramesPerSecond}");
         var frames = new FrameSorter(scene);
         long memoryAtOne = 0;
@@ -55,11 +55,12 @@ internal sealed class DigSimulationBenchmark : IBenchmark
         report.Figure("managed memory after 8 game hours", memoryAtEight / 1024d, "KiB", "within a few % of hour 1");
         report.Figure("  change", 100d * (memoryAtEight - memoryAtOne) / memoryAtOne, "%");
         Depths(report, scene);
+        frames.Groups.Report(report);
     }
 
     private static void RunFiftyMaps(BenchReport report)
     {
-        using DigScene scene = Open(50, FiftyMaps);
+        using DigScene scene = DigScene.WithOpenMaps(50, FiftyMaps);
         report.Section($"Dig simulation: 50 open maps digging for {FiftyMapMinutes} game minutes at dt = 1/{FramesPerSecond}");
         var frames = new FrameSorter(scene);
         frames.Run(FiftyMapMinutes * 60 * FramesPerSecond, timeLogic: true);
@@ -68,29 +69,6 @@ internal sealed class DigSimulationBenchmark : IBenchmark
         report.Figure("dig logic per frame (the zone's tick)", frames.MeanLogicMicroseconds / 1000d, "ms", "<= 0.8 ms");
         report.Figure("whole headless frame (logic, entities, framework)", frames.MeanMicroseconds / 1000d, "ms");
         report.Figure("  slowest frame", frames.MaxMicroseconds / 1000d, "ms");
-    }
-
-    // A save of the given number of maps, each with a crew of mixed levels, every map visited once so all dig.
-    private static DigScene Open(int maps, Action<GameConfigLoadResult>? tune)
-    {
-        var scene = new DigScene(tune, create: false, authored: true);
-        for (int id = 1; id <= maps; id++)
-        {
-            List<SoDigPlayer> levels = scene.Config.GetMapById(id)!.Players;
-            DigSaves.Map(id, 0, 0, levels[0].Level, levels[0].Level, levels[1].Level, levels[1].Level, levels[2].Level, levels[0].Level);
-        }
-
-        SettingDig.Instance.Data.SelectedMapId = 1;
-        scene.Create();
-        for (int i = 1; i < scene.Zone.ActiveMaps.Count; i++)
-        {
-            scene.Zone.ChangeMap(scene.Zone.ActiveMaps[i]);
-            scene.Host.Step(3);
-        }
-
-        scene.Zone.ChangeMap(scene.Zone.ActiveMaps[0]);
-        scene.StepSeconds(10f);
-        return scene;
     }
 
     // Fifty maps made from the authored ones: the same pits, bricks and workers, side by side.

@@ -42,7 +42,11 @@ internal sealed class FrameSorter
     {
         _scene = scene;
         _audio = scene.Host.Engine.Audio;
+        Groups = new EntityGroupWatch(scene.Entities);
     }
+
+    /// <summary>The entity groups' peaks over the frames run.</summary>
+    public EntityGroupWatch Groups { get; }
 
     public int Count { get; private set; }
 
@@ -74,6 +78,7 @@ internal sealed class FrameSorter
             double us = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             _microseconds += us;
+            Groups.Sample();
             MaxMicroseconds = Math.Max(MaxMicroseconds, us);
             Count++;
 

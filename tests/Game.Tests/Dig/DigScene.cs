@@ -14,8 +14,6 @@ namespace KyGF.Tests;
 /// </summary>
 public sealed class DigScene : IDisposable
 {
-    public static readonly string[] EntityGroups = ["DigMap", "DigMapFragment", "Brick", "DigWorker", "UIEntity", "BrickPiece", "Effect"];
-
     private readonly Action<GameConfigLoadResult>? _tune;
 
     private readonly bool _authored;
@@ -56,10 +54,7 @@ public sealed class DigScene : IDisposable
 
         CameraSetting.Instance.Setting = CameraSettingSo.Load(GameConfigLoader.DefaultFolder)!;
         Rig = BuildRig();
-        foreach (string group in EntityGroups)
-        {
-            EntityFactory.AddEntityGroupIfNotExist(group, 60f, 64, 60f, 0);
-        }
+        EntityGroups.AddTo(GameEntry.Entity!);
 
         GameEntry.Sound!.AddSoundGroup("Sound", agentCount: 16);
         if (create)
@@ -69,6 +64,32 @@ public sealed class DigScene : IDisposable
     }
 
     public GameHost Host { get; }
+
+    /// <summary>
+    /// The game's own templates over a save of <paramref name="maps"/> maps, each with a crew
+    /// of mixed levels, every map visited once so all of them dig, then ten seconds on the first.
+    /// </summary>
+    public static DigScene WithOpenMaps(int maps, Action<GameConfigLoadResult>? tune = null)
+    {
+        var scene = new DigScene(tune, create: false, authored: true);
+        for (int id = 1; id <= maps; id++)
+        {
+            List<SoDigPlayer> levels = scene.Config.GetMapById(id)!.Players;
+            DigSaves.Map(id, 0, 0, levels[0].Level, levels[0].Level, levels[1].Level, levels[1].Level, levels[2].Level, levels[0].Level);
+        }
+
+        SettingDig.Instance.Data.SelectedMapId = 1;
+        scene.Create();
+        for (int i = 1; i < scene.Zone.ActiveMaps.Count; i++)
+        {
+            scene.Zone.ChangeMap(scene.Zone.ActiveMaps[i]);
+            scene.Host.Step(3);
+        }
+
+        scene.Zone.ChangeMap(scene.Zone.ActiveMaps[0]);
+        scene.StepSeconds(10f);
+        return scene;
+    }
 
     public GameSetting Setting { get; }
 

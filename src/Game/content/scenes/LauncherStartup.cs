@@ -15,8 +15,6 @@ public sealed class LauncherStartup : Behaviour
 {
     public const string MainFontAsset = "Assets/GameMain/Fonts/Main.ttf";
 
-    public static readonly string[] EntityGroupNames = ["DigMap", "DigMapFragment", "Brick", "DigWorker", "UIEntity", "BrickPiece", "Effect"];
-
     /// <summary>A language for this run only, standing in for the stored choice.</summary>
     public string? LanguageChoice { get; set; }
 
@@ -30,10 +28,7 @@ public sealed class LauncherStartup : Behaviour
     {
         if (GameFrameworkEntry.GetComponent<EntityComponent>() is { } entity)
         {
-            foreach (string name in EntityGroupNames)
-            {
-                entity.AddEntityGroup(name, 60f, 64, 60f, 0);
-            }
+            EntityGroups.AddTo(entity);
         }
 
         if (GameFrameworkEntry.GetComponent<UIComponent>() is { } ui)

@@ -1,0 +1,39 @@
+using KyGF.Framework;
+
+namespace KyGF;
+
+/// <summary>
+/// The game's entity groups and the size of their instance pools. A pool counts the
+/// instances in use too, so each holds more than its group shows at once with every map
+/// open and a full crew on each: a brick broken on one map then comes back as a later
+/// brick instead of being built anew, as it was while five open maps showed 150 bricks
+/// through a pool of 64.
+/// </summary>
+public static class EntityGroups
+{
+    public const float InstanceAutoReleaseInterval = 60f;
+    public const float InstanceExpireTime = 60f;
+
+    public static readonly (string Name, int Capacity)[] All =
+    [
+        ("DigMap", 64),
+        ("DigMapFragment", 64),
+        ("Brick", 256),
+        ("DigWorker", 96),
+        ("UIEntity", 128),
+        ("BrickPiece", 64),
+        ("Effect", 96),
+    ];
+
+    /// <summary>Adds every group that is not there yet.</summary>
+    public static void AddTo(EntityComponent entities)
+    {
+        foreach ((string name, int capacity) in All)
+        {
+            if (!entities.HasEntityGroup(name))
+            {
+                entities.AddEntityGroup(name, InstanceAutoReleaseInterval, capacity, InstanceExpireTime, 0);
+            }
+        }
+    }
+}

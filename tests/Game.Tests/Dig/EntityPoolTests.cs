@@ -1,0 +1,24 @@
+using KyGF.Framework;
+using Xunit;
+
+namespace KyGF.Tests;
+
+public sealed class EntityPoolTests
+{
+    [Fact]
+    public void With_every_map_open_each_pool_outgrows_what_its_group_shows_so_broken_bricks_are_used_again()
+    {
+        using DigScene scene = DigScene.WithOpenMaps(5);
+        scene.StepSeconds(60f);
+
+        foreach (IEntityGroup group in scene.Entities.GetAllEntityGroups())
+        {
+            Assert.True(group.EntityCount < group.InstanceCapacity, $"group {group.Name} shows {group.EntityCount} through a pool of {group.InstanceCapacity}");
+        }
+
+        // A pool no larger than what is shown gives back every broken brick at once, and the next one is built anew.
+        IEntityGroup bricks = scene.Entities.GetEntityGroup("Brick")!;
+        Assert.True(bricks.EntityCount >= 150, $"{bricks.EntityCount} bricks shown on five maps");
+        Assert.True(bricks.InstanceCount > bricks.EntityCount, $"no broken brick was kept for later: {bricks.InstanceCount} instances for {bricks.EntityCount} shown");
+    }
+}

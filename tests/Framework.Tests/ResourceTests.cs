@@ -45,6 +45,28 @@ public sealed class ResourceTests : IDisposable
     }
 
     [Fact]
+    public void A_sound_file_is_read_once_and_every_load_shares_its_clip_while_a_text_file_is_read_again()
+    {
+        string sound = Path.Combine(_assets, "GameMain", "Sounds", "Hit.mp3");
+        Directory.CreateDirectory(Path.GetDirectoryName(sound)!);
+        File.WriteAllBytes(sound, [0xFF, 0xFB, 0x90, 0x00]);
+        var loaded = new List<object>();
+        var callbacks = new LoadAssetCallbacks((_, asset, _, _) => loaded.Add(asset));
+        _resources.LoadAsset("Assets/GameMain/Sounds/Hit.mp3", callbacks);
+        _resources.LoadAsset("Assets/GameMain/Configs/A.txt", callbacks);
+        _host.Step();
+        File.Delete(sound);
+        File.WriteAllText(Path.Combine(_assets, "GameMain", "Configs", "A.txt"), "key=changed");
+        _resources.LoadAsset("Assets/GameMain/Sounds/Hit.mp3", callbacks);
+        _resources.LoadAsset("Assets/GameMain/Configs/A.txt", callbacks);
+        _host.Step();
+
+        Assert.Equal(4, loaded.Count);
+        Assert.Same(Assert.IsType<AudioClip>(loaded[0]), loaded[2]);
+        Assert.Equal("key=changed", Assert.IsType<TextAsset>(loaded[3]).Text);
+    }
+
+    [Fact]
     public void Builders_answer_their_paths_and_higher_priorities_complete_first()
     {
         _resources.RegisterAsset("Assets/GameMain/Entities/Thing.prefab", () => new Prefab("Thing", () => new GameObject("Thing")));

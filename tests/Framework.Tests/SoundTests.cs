@@ -161,6 +161,22 @@ public sealed class SoundTests : IDisposable
     }
 
     [Fact]
+    public void A_later_sound_that_takes_over_a_stopped_sounds_request_plays_as_itself()
+    {
+        _sound.AddSoundGroup("Sound", agentCount: 4);
+        int stopped = Play("Sound", userData: "stopped");
+        Assert.True(_sound.StopSound(stopped));
+        _host.Step(2);
+        int later = _sound.PlaySound(Song, "Sound", 0, new PlaySoundParams(), userData: "later");
+        Assert.True(_sound.IsLoadingSound(later));
+        Assert.False(_sound.StopSound(stopped));
+        _host.Step(2);
+        Assert.Equal([$"played {later} {Song} later"], _events);
+        Assert.Equal("Song", Assert.Single(Output.Played).Name);
+        Assert.True(_sound.StopSound(later));
+    }
+
+    [Fact]
     public void A_sound_bound_to_an_entity_stops_when_the_entity_is_hidden()
     {
         EntityComponent entities = GameFrameworkEntry.GetComponent<EntityComponent>()!;

@@ -11,11 +11,13 @@ namespace KyGF.Framework;
 /// built by code the game registered under it, or to a file under the assets folder: text
 /// and data files become <see cref="TextAsset"/>s, fonts <see cref="Font"/>s and sounds
 /// <see cref="AudioClip"/>s. Loads are asynchronous: they complete, highest priority first,
-/// during a framework update no earlier than the next frame.
+/// during a framework update no earlier than the next frame. A clip or font file is read
+/// once and shared by every later load.
 /// </summary>
 public sealed class ResourceComponent : GameFrameworkComponent
 {
     private readonly Dictionary<string, Func<object>> _builders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, object> _media = new(StringComparer.Ordinal);
     private readonly List<PendingLoad> _pending = new();
     private readonly List<PendingLoad> _completing = new();
     private readonly List<Action> _initCallbacks = new();
@@ -87,6 +89,14 @@ public sealed class ResourceComponent : GameFrameworkComponent
             }
         }
 
+        // A clip or font read once is the one every later load gets, as every play of a sound shares its clip.
+        if (_media.TryGetValue(assetName, out object? media))
+        {
+            status = LoadResourceStatus.Success;
+            errorMessage = string.Empty;
+            return media;
+        }
+
         string? file = FileOf(assetName);
         if (file is null)
         {
@@ -99,7 +109,13 @@ public sealed class ResourceComponent : GameFrameworkComponent
         {
             status = LoadResourceStatus.Success;
             errorMessage = string.Empty;
-            return ReadFile(assetName, file);
+            object asset = ReadFile(assetName, file);
+            if (asset is AudioClip or Font)
+            {
+                _media[assetName] = asset;
+            }
+
+            return asset;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -206,5 +222,5 @@ public sealed class ResourceComponent : GameFrameworkComponent
         };
     }
 
-    private sealed record PendingLoad(string AssetName, Type? AssetType, int Priority, LoadAssetCallbacks Callbacks, object? UserData, int Frame, long Order, long StartTimestamp);
+    private readonly record struct PendingLoad(string AssetName, Type? AssetType, int Priority, LoadAssetCallbacks Callbacks, object? UserData, int Frame, long Order, long StartTimestamp);
 }

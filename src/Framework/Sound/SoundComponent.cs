@@ -18,6 +18,7 @@ public sealed class SoundComponent : GameFrameworkComponent
 {
     private readonly Dictionary<string, SoundGroup> _groups = new(StringComparer.Ordinal);
     private readonly Dictionary<int, PlaySoundRequest> _loading = new();
+    private readonly Stack<PlaySoundRequest> _freeRequests = new();
     private readonly LoadAssetCallbacks _loadCallbacks;
     private int _serialId;
     private long _startOrder;
@@ -83,7 +84,8 @@ public sealed class SoundComponent : GameFrameworkComponent
             return serialId;
         }
 
-        var request = new PlaySoundRequest(serialId, soundAssetName, group!, playSoundParams, bindingEntity, userData);
+        PlaySoundRequest request = _freeRequests.TryPop(out PlaySoundRequest? free) ? free : new PlaySoundRequest();
+        request.Begin(serialId, soundAssetName, group!, playSoundParams, bindingEntity, userData);
         _loading.Add(serialId, request);
         GameFrameworkEntry.GetComponent<ResourceComponent>()!.LoadAsset(soundAssetName, typeof(AudioClip), priority, _loadCallbacks, request);
         return serialId;
@@ -146,15 +148,25 @@ public sealed class SoundComponent : GameFrameworkComponent
 
     private void OnAssetLoaded(string soundAssetName, object asset, float duration, object? userData)
     {
-        if (userData is not PlaySoundRequest { Cancelled: false } request)
+        if (userData is not PlaySoundRequest request)
         {
             return;
         }
 
+        if (!request.Cancelled)
+        {
+            Start(request, soundAssetName, (AudioClip)asset);
+        }
+
+        Reuse(request);
+    }
+
+    private void Start(PlaySoundRequest request, string soundAssetName, AudioClip clip)
+    {
         _loading.Remove(request.SerialId);
         PlaySoundErrorCode? error = request.BindingEntityHidden
             ? PlaySoundErrorCode.BindingEntityHidden
-            : request.Group.Play(request.SerialId, (AudioClip)asset, request.PlaySoundParams, request.BindingEntity, request.BindingShowVersion, _startOrder++);
+            : request.Group.Play(request.SerialId, clip, request.PlaySoundParams, request.BindingEntity, request.BindingShowVersion, _startOrder++);
         switch (error)
         {
             case null:
@@ -174,11 +186,25 @@ public sealed class SoundComponent : GameFrameworkComponent
 
     private void OnAssetFailed(string soundAssetName, LoadResourceStatus status, string errorMessage, object? userData)
     {
-        if (userData is PlaySoundRequest { Cancelled: false } request)
+        if (userData is not PlaySoundRequest request)
+        {
+            return;
+        }
+
+        if (!request.Cancelled)
         {
             _loading.Remove(request.SerialId);
             FireFailure(request, PlaySoundErrorCode.LoadAssetFailure, $"Can not load sound asset '{soundAssetName}' ({status}): {errorMessage}");
         }
+
+        Reuse(request);
+    }
+
+    // The load has answered, stopped or not: nothing refers to the request any more.
+    private void Reuse(PlaySoundRequest request)
+    {
+        request.End();
+        _freeRequests.Push(request);
     }
 
     private void FireFailure(PlaySoundRequest request, PlaySoundErrorCode errorCode, string errorMessage) =>

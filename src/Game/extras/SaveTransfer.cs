@@ -42,7 +42,13 @@ public static class SaveTransfer
 
         bool copied = TryCopy(code);
         Log.Info("Progress exported as a save code of {0} characters (clipboard: {1}, file: {2}).", code.Length, copied, written);
-        Toast(written ? copied ? "Transfer_Exported" : "Transfer_ExportedFile" : copied ? "Transfer_Copied" : "Transfer_ExportFailed");
+        Toast((written, copied) switch
+        {
+            (true, true) => "Transfer_Exported",
+            (true, false) => "Transfer_ExportedFile",
+            (false, true) => "Transfer_Copied",
+            _ => "Transfer_ExportFailed",
+        });
         return written || copied;
     }
 

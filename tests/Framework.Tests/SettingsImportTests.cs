@@ -56,7 +56,8 @@ public sealed class SettingsImportTests : IDisposable
         string kept = Assert.Single(Directory.GetFiles(_run.Host.DataPath, SettingComponent.FileName + ".before-import-*"));
         Assert.Equal(6, ReadGold(File.ReadAllBytes(kept)));
         Assert.NotEqual(before, File.ReadAllBytes(kept));
-        Assert.Contains(_run.Reported, m => m.Contains(Path.GetFileName(kept), StringComparison.Ordinal));
+        Assert.True(settings.WasImported);
+        Assert.Equal(kept, settings.KeptBeforeImport);
     }
 
     [Fact]
@@ -81,6 +82,8 @@ public sealed class SettingsImportTests : IDisposable
         SettingComponent settings = _run.Host.Add<SettingComponent>();
 
         Assert.Equal(900, settings.GetInt("Gold"));
+        Assert.True(settings.WasImported);
+        Assert.Null(settings.KeptBeforeImport);
         Assert.Empty(Directory.GetFiles(_run.Host.DataPath, "*.before-import-*"));
     }
 
@@ -108,7 +111,9 @@ public sealed class SettingsImportTests : IDisposable
         Assert.False(File.Exists(ImportPath));
 
         _run.Restart();
-        Assert.Equal(5, _run.Host.Add<SettingComponent>().GetInt("Gold"));
+        settings = _run.Host.Add<SettingComponent>();
+        Assert.Equal(5, settings.GetInt("Gold"));
+        Assert.False(settings.WasImported);
         Assert.Empty(Directory.GetFiles(_run.Host.DataPath, "*.before-import-*"));
     }
 

@@ -112,6 +112,14 @@ public sealed class SaveTransferTests
         Assert.True(again.StepUntil(() => again.IsPlaying));
         again.Engine.StepFor(2f);
         Assert.False(GameEntry.UI!.GetUIForm(UIFormId.WelcomeBackForm) is WelcomeBackForm, "an import offered earnings while away");
+        string told = GameEntry.Localization!.GetString("Transfer_Imported", Path.GetFileName(kept));
+        Assert.Single(Device.Toasts, t => t.Message == told);
+
+        // Only the start that brought the import says so.
+        using LauncherHost later = again.Restart();
+        Assert.True(later.StepUntil(() => later.IsPlaying));
+        later.Engine.StepFor(2f);
+        Assert.DoesNotContain(Device.Toasts, t => t.Message == told);
     }
 
     [Fact]

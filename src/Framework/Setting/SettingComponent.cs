@@ -54,6 +54,12 @@ public sealed class SettingComponent : GameFrameworkComponent
     /// <summary>Documents written to disk since the store was loaded.</summary>
     public int WriteCount { get; private set; }
 
+    /// <summary>Whether this session's settings came from an import that replaced the saved ones when they were loaded.</summary>
+    public bool WasImported => Store.Imported;
+
+    /// <summary>Where the settings that import replaced were kept aside in the data folder; none when there were none.</summary>
+    public string? KeptBeforeImport => Store.KeptBeforeImport;
+
     /// <summary>Whether a change is waiting to be written.</summary>
     public bool IsDirty => _dirty;
 

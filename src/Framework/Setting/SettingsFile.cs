@@ -39,6 +39,12 @@ internal sealed class SettingsFile
 
     public string TempPath { get; }
 
+    /// <summary>Whether the load put an imported document in place of the file.</summary>
+    public bool Imported { get; private set; }
+
+    /// <summary>Where the file that import replaced was kept aside; none without one.</summary>
+    public string? KeptBeforeImport { get; private set; }
+
     /// <summary>Why the store must not write for the rest of the run; none while it may.</summary>
     public string? WritesBlocked { get; private set; }
 
@@ -55,7 +61,8 @@ internal sealed class SettingsFile
             Log.Warning("The unfinished settings file '{0}' can not be removed.", TempPath);
         }
 
-        SettingsImport.ApplyPending(Folder, FilePath);
+        Imported = SettingsImport.ApplyPending(Folder, FilePath, out string? keptAs);
+        KeptBeforeImport = keptAs;
         bool fileExisted = DataFile.IsPresent(FilePath);
         if (TryLoad(FilePath, into))
         {

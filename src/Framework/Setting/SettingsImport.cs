@@ -50,14 +50,19 @@ internal static class SettingsImport
     public static bool TryStore(string folder, byte[] document, out string problem) =>
         IsWhole(document, out _, out problem) && DataFile.TryWrite(Path.Combine(folder, FileName), document, backupPath: null, out problem);
 
-    /// <summary>Puts a waiting document in place of the settings file, which is kept aside; a damaged one is kept aside itself, unused.</summary>
-    public static void ApplyPending(string folder, string settingsPath)
+    /// <summary>
+    /// Puts a waiting document in place of the settings file, which is kept aside (its new
+    /// name in <paramref name="keptAs"/>; none when there was no file); a damaged one is kept
+    /// aside itself, unused. True when an import took the file's place.
+    /// </summary>
+    public static bool ApplyPending(string folder, string settingsPath, out string? keptAs)
     {
+        keptAs = null;
         string importPath = Path.Combine(folder, FileName);
         DataFileRead found = DataFile.TryRead(importPath, SettingsFile.MaxBytes, out byte[] document, out string problem);
         if (found == DataFileRead.Missing)
         {
-            return;
+            return false;
         }
 
         if (found != DataFileRead.Read || !IsWhole(document, out _, out problem))
@@ -65,23 +70,18 @@ internal static class SettingsImport
             string? asideAs = DataFile.KeepAside(importPath, "unusable");
             Log.Warning("The settings waiting to be imported from '{0}' can not be used ({1}); they were kept aside as '{2}' and the saved settings stay.", importPath, problem, asideAs ?? importPath);
             SaveHealth.Tell("The imported progress could not be used; your progress stays as it was.");
-            return;
+            return false;
         }
 
-        if (!DataFile.TryReplaceKeepingAside(importPath, settingsPath, KeptAsideWhy, out string? keptAs, out problem))
+        if (!DataFile.TryReplaceKeepingAside(importPath, settingsPath, KeptAsideWhy, out keptAs, out problem))
         {
             Log.Error("The imported settings '{0}' can not be put in place of '{1}' ({2}); they wait for the next start.", importPath, settingsPath, problem);
             SaveHealth.Tell("The imported progress could not be put in place; it is tried again at the next start.");
-            return;
+            return false;
         }
 
-        if (keptAs is null)
-        {
-            Log.Info("The imported settings are now the settings file '{0}'.", settingsPath);
-            return;
-        }
-
-        Log.Info("The imported settings replace '{0}'; the progress before them was kept aside as '{1}'.", settingsPath, keptAs);
-        SaveHealth.Tell($"Your progress before the import was kept aside as '{Path.GetFileName(keptAs)}'.");
+        // The game that asked for the import tells the player, in their language.
+        Log.Info(keptAs is null ? "The imported settings are now the settings file '{0}'." : "The imported settings replace '{0}'; the progress before them was kept aside as '{1}'.", settingsPath, keptAs ?? string.Empty);
+        return true;
     }
 }

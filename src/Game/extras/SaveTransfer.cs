@@ -82,6 +82,24 @@ public static class SaveTransfer
         return true;
     }
 
+    /// <summary>On a start from imported progress: tells the player it arrived, and where the progress it replaced was kept.</summary>
+    public static void TellImported()
+    {
+        if (GameEntry.Setting is not { WasImported: true } setting)
+        {
+            return;
+        }
+
+        if (setting.KeptBeforeImport is { } kept)
+        {
+            Toast("Transfer_Imported", Path.GetFileName(kept));
+        }
+        else
+        {
+            Toast("Transfer_ImportedFresh");
+        }
+    }
+
     private static bool TryFindDocument(out byte[] document, out string refusalKey)
     {
         SaveCodeRead read = SaveCode.TryDecode(ClipboardText(), out document);
@@ -155,9 +173,9 @@ public static class SaveTransfer
         }
     }
 
-    private static void Toast(string key)
+    private static void Toast(string key, string argument = CodeFileName)
     {
-        string text = GameEntry.Localization is { } localization && localization.HasRawString(key) ? localization.GetString(key, CodeFileName) : key;
+        string text = GameEntry.Localization is { } localization && localization.HasRawString(key) ? localization.GetString(key, argument) : key;
         GameEntry.Native?.ShowToast(text, 1);
     }
 }

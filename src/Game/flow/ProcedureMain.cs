@@ -4,7 +4,7 @@ namespace KyGF;
 
 /// <summary>
 /// The last procedure, never left: it starts the game session and feeds the level scene's
-/// load progress into the splash screen and starts the music once the level scene is there; a level scene that can not be loaded stops start-up.
+/// load progress into the splash screen and starts the music once the level scene is there (and, once the splash is gone, says so when the progress was just imported); a level scene that can not be loaded stops start-up.
 /// </summary>
 public sealed class ProcedureMain : ProcedureBase
 {
@@ -40,6 +40,16 @@ public sealed class ProcedureMain : ProcedureBase
         Unsubscribe();
         SplashView.Instance?.SetRealProgress(1f);
         GameEntry.Sound?.PlayMusic(DigThemeMusicId);
+
+        // Said over the game, not over the splash that still covers it.
+        if (SplashView.Instance is { IsDestroying: false } splash)
+        {
+            splash.Closed += SaveTransfer.TellImported;
+        }
+        else
+        {
+            SaveTransfer.TellImported();
+        }
     }
 
     private void OnLevelSceneLoadFailure(string sceneAssetName, string errorMessage)

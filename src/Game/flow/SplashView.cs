@@ -39,6 +39,9 @@ public sealed class SplashView : Behaviour
 
     public static SplashView? Instance { get; private set; }
 
+    /// <summary>Raised once, as the splash removes itself and the game shows.</summary>
+    public event Action? Closed;
+
     public float SimuProgressValue { get; private set; }
 
     public float RealProgressValue { get; private set; }
@@ -90,6 +93,8 @@ public sealed class SplashView : Behaviour
         _simulate = false;
         StopAllRoutines();
         Destroy(GameObject);
+        Closed?.Invoke();
+        Closed = null;
     }
 
     protected override void Awake()

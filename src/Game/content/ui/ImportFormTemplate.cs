@@ -13,10 +13,7 @@ internal static class ImportFormTemplate
         GameObject panel = PopupTemplate.Panel(root, sprites, Vector2.Zero, new Vector2(860f, 840f), "Import_Title");
         Transform p = panel.Transform;
         UIBuilder.Text("Question", p, "Import_Question", 46f, UIPalette.TextDark, TextAnchor.MiddleCenter, UIBuilder.Middle, new Vector2(0f, 215f), new Vector2(760f, 140f)).WordWrap = true;
-        GameObject plate = UIBuilder.Element("OfferPlate", p, UIBuilder.Middle, new Vector2(0f, 75f), new Vector2(480f, 110f));
-        UIBuilder.Panel(plate, sprites.Plate).RaycastTarget = false;
-        UIBuilder.Picture("GoldIcon", plate.Transform, sprites.Coin, new Vector2(0f, 0.5f), new Vector2(60f, 0f), 80f);
-        TextFitter.Fit(UIBuilder.Text("OfferGold", plate.Transform, string.Empty, 64f, UIPalette.Gold, TextAnchor.MiddleCenter, UIBuilder.Middle, new Vector2(30f, 0f), new Vector2(360f, 96f)), 340f);
+        PopupTemplate.GoldPlate(p, sprites, "OfferPlate", "OfferGold", 75f);
         UIBuilder.Text("OfferProgress", p, string.Empty, 40f, UIPalette.TextDark, TextAnchor.MiddleCenter, UIBuilder.Middle, new Vector2(0f, -60f), new Vector2(740f, 110f)).WordWrap = true;
         UIBuilder.Text("KeptAside", p, "Import_KeptAside", 34f, UIPalette.TextDark.WithAlpha(0.75f), TextAnchor.MiddleCenter, UIBuilder.Middle, new Vector2(0f, -150f), new Vector2(760f, 90f)).WordWrap = true;
         GameObject confirm = UIBuilder.Element("ConfirmBtn", p, UIBuilder.Bottom, new Vector2(0f, 110f), new Vector2(420f, 120f));

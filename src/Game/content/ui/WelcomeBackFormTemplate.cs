@@ -14,10 +14,7 @@ internal static class WelcomeBackFormTemplate
         Transform p = panel.Transform;
         UIBuilder.Text("AwayTime", p, string.Empty, 46f, UIPalette.TextDark, TextAnchor.MiddleCenter, UIBuilder.Middle, new Vector2(0f, 150f), new Vector2(780f, 70f));
         UIBuilder.Text("EarnedLabel", p, "Away_Earned", 38f, UIPalette.TextDark.WithAlpha(0.75f), TextAnchor.MiddleCenter, UIBuilder.Middle, new Vector2(0f, 60f), new Vector2(700f, 56f));
-        GameObject plate = UIBuilder.Element("AmountPlate", p, UIBuilder.Middle, new Vector2(0f, -40f), new Vector2(480f, 110f));
-        UIBuilder.Panel(plate, sprites.Plate).RaycastTarget = false;
-        UIBuilder.Picture("GoldIcon", plate.Transform, sprites.Coin, new Vector2(0f, 0.5f), new Vector2(60f, 0f), 80f);
-        UIBuilder.Text("AwayAmount", plate.Transform, string.Empty, 64f, UIPalette.Gold, TextAnchor.MiddleCenter, UIBuilder.Middle, new Vector2(30f, 0f), new Vector2(360f, 96f));
+        PopupTemplate.GoldPlate(p, sprites, "AmountPlate", "AwayAmount", -40f);
         GameObject collect = UIBuilder.Element("CloseBtn", p, UIBuilder.Bottom, new Vector2(0f, 110f), new Vector2(420f, 120f));
         UIBuilder.Button(collect, sprites.ButtonNormal);
         UIBuilder.ShadowText("Label", collect.Transform, "Away_Collect", 52f, UIPalette.TextLight, TextAnchor.MiddleCenter, UIBuilder.Middle, Vector2.Zero, new Vector2(400f, 100f));

@@ -6,16 +6,27 @@ namespace KyGF;
 public sealed class ImportForm : UGuiForm
 {
     private ImportOffer? _offer;
+
+    // Bound by child name when the form is initialised.
+#pragma warning disable CS0649, IDE0044
+    [KyFindComponent("OfferGold")]
     private UIText? _gold;
+
+    [KyFindComponent("OfferProgress")]
     private UIText? _progress;
+
+    [KyFindComponent("ConfirmBtn")]
+    private Button? _confirmBtn;
+
+    [KyFindComponent("CloseBtn")]
+    private Button? _closeBtn;
+#pragma warning restore CS0649, IDE0044
 
     protected override void OnInit(object? userData)
     {
         base.OnInit(userData);
-        _gold = Transform.FindDescendant("OfferGold")?.GameObject.GetComponent<UIText>();
-        _progress = Transform.FindDescendant("OfferProgress")?.GameObject.GetComponent<UIText>();
-        Transform.FindDescendant("ConfirmBtn")?.GameObject.GetComponent<Button>()?.OnClick.AddListener(OnConfirmClick);
-        Transform.FindDescendant("CloseBtn")?.GameObject.GetComponent<Button>()?.OnClick.AddListener(OnCloseClick);
+        _confirmBtn?.OnClick.AddListener(OnConfirmClick);
+        _closeBtn?.OnClick.AddListener(OnCloseClick);
     }
 
     protected override void OnOpen(object? userData)

@@ -68,7 +68,8 @@ public sealed class DictionaryTests
             var prefab = (Prefab)resources.LoadAssetNow(AssetUtility.GetUIFormAsset(form), out _, out _)!;
             foreach (UIText text in prefab.Instantiate(shelf.Transform)!.GetComponentsInChildren<UIText>(includeInactive: true))
             {
-                if (text.Text.Length > 0)
+                // A text without letters, such as a key's number on a button, is shown as it stands.
+                if (text.Text.Any(char.IsLetter))
                 {
                     keys.Add(text.Text);
                 }

@@ -19,10 +19,7 @@ public sealed class HeldButtonTests : System.IDisposable
         _rig.Host.Step();
 
         // Every offer refused for want of gold: a held button keeps asking all the same.
-        foreach (UpgradeType type in new[] { UpgradeType.Merge, UpgradeType.PlayerCount, UpgradeType.Income, UpgradeType.MapContent })
-        {
-            GameEntry.Event!.Fire(this, UpgradeResultEvent.Create(new UpgradeInfo(type, UpgradeErrorCode.NoMoney, 1, 10m, 0)));
-        }
+        _rig.AnnounceOffers(UpgradeErrorCode.NoMoney);
 
         _rig.Host.Engine.StepFor(0.5f);
         _recorder = new EventRecorder(UpgradeRequestEvent.EventId);

@@ -12,10 +12,7 @@ public sealed class KeyboardTests : System.IDisposable
     {
         _rig.Open<HomeForm>(UIFormId.HomeForm);
         _rig.Host.Step();
-        foreach (UpgradeType type in new[] { UpgradeType.Merge, UpgradeType.PlayerCount, UpgradeType.Income, UpgradeType.MapContent })
-        {
-            GameEntry.Event!.Fire(this, UpgradeResultEvent.Create(new UpgradeInfo(type, UpgradeErrorCode.Ready, 1, 10m, 0)));
-        }
+        _rig.AnnounceOffers(UpgradeErrorCode.Ready);
 
         GameEntry.Event!.Fire(this, MapChangedEvent.Create(null, true, false, new UpgradeInfo(UpgradeType.None, UpgradeErrorCode.Ready, 0, 50m, 0)));
         GameEntry.Event.Fire(this, MapChangedEvent.Create(null, false, true, UpgradeInfo.Default()));

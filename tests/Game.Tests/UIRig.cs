@@ -91,6 +91,15 @@ public sealed class UIRig : IDisposable
         return (T)UI.GetUIForm(id)!;
     }
 
+    /// <summary>Announces each of the four upgrade offers at level 1 for 10 gold with <paramref name="code"/>, as the zone does.</summary>
+    public void AnnounceOffers(UpgradeErrorCode code)
+    {
+        foreach (UpgradeType type in new[] { UpgradeType.Merge, UpgradeType.PlayerCount, UpgradeType.Income, UpgradeType.MapContent })
+        {
+            GameEntry.Event!.Fire(this, UpgradeResultEvent.Create(new UpgradeInfo(type, code, 1, 10m, 0)));
+        }
+    }
+
     public void Dispose() => Host.Dispose();
 
     private static void LoadDictionary(Language language)

@@ -49,12 +49,8 @@ internal static class BrickTemplate
         (Mesh[] sides, Mesh[] tops) = s_stages ??= BuildStages();
         for (int i = 0; i < sides.Length; i++)
         {
-            MeshRenderer renderer = GameObject.Create($"Level{i}", level).AddComponent<MeshRenderer>();
-            renderer.Mesh = sides[i];
-            renderer.Material = material;
-            MeshRenderer top = GameObject.Create(DigBrickEntity.TopName, renderer.Transform).AddComponent<MeshRenderer>();
-            top.Mesh = tops[i];
-            top.Material = material;
+            MeshRenderer renderer = MeshParts.Draw(GameObject.Create($"Level{i}", level), sides[i], material);
+            MeshParts.Draw(GameObject.Create(DigBrickEntity.TopName, renderer.Transform), tops[i], material);
             renderer.GameObject.SetActive(i == 0);
         }
 

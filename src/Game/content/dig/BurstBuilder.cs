@@ -26,9 +26,7 @@ internal sealed class BurstBuilder
         GameObject piece = GameObject.Create($"Piece{_count}", _root.Transform);
         piece.Transform.LocalPosition = start;
         piece.Transform.LocalScale = size;
-        MeshRenderer renderer = piece.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
+        MeshParts.Draw(piece, mesh, material);
         _pieces[_count] = piece.Transform;
         _velocities[_count] = velocity;
         _spins[_count] = spin;

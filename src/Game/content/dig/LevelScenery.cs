@@ -52,15 +52,8 @@ public static class LevelScenery
         }
 
         Sky(glow);
-        Show(GameObject.Create("Ground", root.Transform), lit.Build("Ground"), DigMaterials.Painted);
-        Show(GameObject.Create("Sky", root.Transform), glow.Build("Sky"), DigMaterials.Glow);
-    }
-
-    private static void Show(GameObject go, Mesh mesh, Material material)
-    {
-        MeshRenderer renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
+        MeshParts.Draw(GameObject.Create("Ground", root.Transform), lit.Build("Ground"), DigMaterials.Painted);
+        MeshParts.Draw(GameObject.Create("Sky", root.Transform), glow.Build("Sky"), DigMaterials.Glow);
     }
 
     // Strips of ground between and behind the openings, each pit's stretch in its own palette.

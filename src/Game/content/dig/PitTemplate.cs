@@ -62,14 +62,10 @@ internal static class PitTemplate
 
     private static void Show(GameObject go, Mesh mesh, Material material)
     {
-        if (mesh.VertexCount == 0)
+        if (mesh.VertexCount > 0)
         {
-            return;
+            MeshParts.Draw(go, mesh, material);
         }
-
-        MeshRenderer renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
     }
 
     private static string Name(string format, int i) => string.Format(CultureInfo.InvariantCulture, format, i);

@@ -34,24 +34,17 @@ internal static class WallFragmentTemplate
     {
         FragmentMeshes meshes = MeshesFor(fragmentId, levels);
         var root = new GameObject(AssetName(fragmentId));
-        AddRenderer(GameObject.Create("Back", root.Transform), meshes.Back, DigMaterials.Painted);
-        AddRenderer(GameObject.Create("Glow", root.Transform), meshes.Glow, DigMaterials.Glow);
+        MeshParts.Draw(GameObject.Create("Back", root.Transform), meshes.Back, DigMaterials.Painted);
+        MeshParts.Draw(GameObject.Create("Glow", root.Transform), meshes.Glow, DigMaterials.Glow);
 
         GameObject parts = GameObject.Create(Levels, root.Transform);
         for (int i = 0; i < meshes.Sides.Length; i++)
         {
-            AddRenderer(GameObject.Create(string.Format(CultureInfo.InvariantCulture, "Level{0}", i), parts.Transform), meshes.Sides[i], DigMaterials.Painted);
+            MeshParts.Draw(GameObject.Create(string.Format(CultureInfo.InvariantCulture, "Level{0}", i), parts.Transform), meshes.Sides[i], DigMaterials.Painted);
         }
 
         parts.AddComponent<MapDigLevelComp>();
         return root;
-    }
-
-    private static void AddRenderer(GameObject go, Mesh mesh, Material material)
-    {
-        MeshRenderer renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
     }
 
     private static FragmentMeshes MeshesFor(int fragmentId, PitLevel[] levels)

@@ -71,9 +71,7 @@ internal static class WorkerTemplate
         go.Transform.LocalPosition = position;
         if (mesh is not null)
         {
-            MeshRenderer renderer = go.AddComponent<MeshRenderer>();
-            renderer.Mesh = mesh;
-            renderer.Material = material ?? DigMaterials.Painted;
+            MeshParts.Draw(go, mesh, material ?? DigMaterials.Painted);
         }
 
         return go.Transform;

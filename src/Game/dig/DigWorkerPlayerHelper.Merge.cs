@@ -39,7 +39,7 @@ public sealed partial class DigWorkerPlayerHelper
     {
         bool ok = GetMergeAbleWorker(places);
         UpgradeInfo offer = DigUpgradeDataCenter.MergeInfo(level, _config.MapId);
-        bool noMoney = payType is not (PayType.Free or PayType.Video) && offer.Price > (GameEntry.User?.GetGold() ?? 0m);
+        bool noMoney = IsShortOfGold(payType, offer.Price);
         upgradeInfo = UpgradeInfo.Default();
         upgradeInfo.UpgradeType = UpgradeType.Merge;
         upgradeInfo.Code = (noMoney ? UpgradeErrorCode.NoMoney : UpgradeErrorCode.None) | (ok ? UpgradeErrorCode.None : UpgradeErrorCode.NoValue);

@@ -178,7 +178,7 @@ public sealed partial class DigWorkerPlayerHelper
     {
         bool full = _capacity <= _shownWorkerInLogic.Count;
         UpgradeInfo offer = DigUpgradeDataCenter.WorkerInfo(level, _config.MapId);
-        bool noMoney = payType is not (PayType.Free or PayType.Video) && offer.Price > (GameEntry.User?.GetGold() ?? 0m);
+        bool noMoney = IsShortOfGold(payType, offer.Price);
         upgradeInfo = UpgradeInfo.Default();
         upgradeInfo.UpgradeType = UpgradeType.PlayerCount;
         upgradeInfo.Code = (noMoney ? UpgradeErrorCode.NoMoney : UpgradeErrorCode.None) | (full ? UpgradeErrorCode.Max : UpgradeErrorCode.None);
@@ -372,4 +372,8 @@ public sealed partial class DigWorkerPlayerHelper
     }
 
     private void SaveSetting() => SettingDig.Instance.SetMapData(_setting);
+
+    // A free or video purchase costs no gold; any other needs the price in the wallet.
+    private static bool IsShortOfGold(PayType payType, decimal price) =>
+        payType is not (PayType.Free or PayType.Video) && price > (GameEntry.User?.GetGold() ?? 0m);
 }

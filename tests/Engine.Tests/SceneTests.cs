@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Linq;
 using KyGF.Engine.Hosting;
 using Xunit;
 
@@ -13,6 +14,13 @@ public sealed class SceneTests : IDisposable
 
     private sealed class Marker : Behaviour
     {
+    }
+
+    private sealed class CleanUp : Behaviour
+    {
+        public static readonly List<string> Destroyed = new();
+
+        protected override void OnDestroy() => Destroyed.Add(GameObject.Name);
     }
 
     [Fact]
@@ -68,6 +76,22 @@ public sealed class SceneTests : IDisposable
         Assert.False(kept.IsDestroyed);
         Assert.NotNull(GameObject.Find("kept"));
         Assert.NotNull(GameObject.Find("from b"));
+    }
+
+    [Fact]
+    public void Ending_the_runtime_destroys_every_object_the_kept_ones_too_so_their_clean_up_runs()
+    {
+        CleanUp.Destroyed.Clear();
+        Scenes.Register("Assets/A.scene", _ => new GameObject("in a").AddComponent<CleanUp>());
+        Scenes.Load("Assets/A.scene");
+        GameObject.Create("child", GameObject.Find("in a")!.Transform).AddComponent<CleanUp>();
+        var kept = new GameObject("kept");
+        kept.AddComponent<CleanUp>();
+        EngineObject.DontDestroyOnLoad(kept);
+
+        _host.Dispose();
+
+        Assert.Equal(["child", "in a", "kept"], CleanUp.Destroyed.Order());
     }
 
     [Fact]

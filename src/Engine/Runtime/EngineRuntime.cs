@@ -190,10 +190,12 @@ public sealed class EngineRuntime : IDisposable
 
     internal void DeferActivation(Behaviour b) => _deferredActivations.Add(b);
 
+    /// <summary>Ends the runtime: every object is destroyed, so each component's clean-up runs as at the end of the application.</summary>
     public void Dispose()
     {
         if (Current == this)
         {
+            Scenes.UnloadAll();
             Current = null;
         }
     }

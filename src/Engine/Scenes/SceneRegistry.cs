@@ -171,6 +171,15 @@ internal sealed class SceneRegistry
         return scene;
     }
 
+    /// <summary>Destroys every object of every scene, the kept ones too, as the end of the application does.</summary>
+    public void UnloadAll()
+    {
+        for (int i = _loaded.Count - 1; i >= 0; i--)
+        {
+            Unload(_loaded[i]);
+        }
+    }
+
     private void UnloadAllButKept()
     {
         for (int i = _loaded.Count - 1; i >= 0; i--)

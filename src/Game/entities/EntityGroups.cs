@@ -1,5 +1,3 @@
-using KyGF.Framework;
-
 namespace KyGF;
 
 /// <summary>
@@ -25,15 +23,12 @@ public static class EntityGroups
         ("Effect", 96),
     ];
 
-    /// <summary>Adds every group that is not there yet.</summary>
-    public static void AddTo(EntityComponent entities)
+    /// <summary>Adds every group that is not there yet to the game's entity service.</summary>
+    public static void AddAll()
     {
         foreach ((string name, int capacity) in All)
         {
-            if (!entities.HasEntityGroup(name))
-            {
-                entities.AddEntityGroup(name, InstanceAutoReleaseInterval, capacity, InstanceExpireTime, 0);
-            }
+            EntityFactory.AddEntityGroupIfNotExist(name, InstanceAutoReleaseInterval, capacity, InstanceExpireTime, 0);
         }
     }
 }

@@ -54,7 +54,7 @@ public sealed class DigScene : IDisposable
 
         CameraSetting.Instance.Setting = CameraSettingSo.Load(GameConfigLoader.DefaultFolder)!;
         Rig = BuildRig();
-        EntityGroups.AddTo(GameEntry.Entity!);
+        EntityGroups.AddAll();
 
         GameEntry.Sound!.AddSoundGroup("Sound", agentCount: 16);
         if (create)

@@ -26,10 +26,8 @@ public sealed class LauncherStartup : Behaviour
 
     private static void AddGroups()
     {
-        if (GameFrameworkEntry.GetComponent<EntityComponent>() is { } entity)
-        {
-            EntityGroups.AddTo(entity);
-        }
+        // The hub started before this: behaviours start in the order they were enabled, and it was enabled first.
+        EntityGroups.AddAll();
 
         if (GameFrameworkEntry.GetComponent<UIComponent>() is { } ui)
         {

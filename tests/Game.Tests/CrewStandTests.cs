@@ -110,7 +110,7 @@ public sealed class CrewStandTests : IClassFixture<DigContentFixture>
     {
         float width = 0f;
         Vector3 strike = Vector3.Zero;
-        for (int type = 1; type <= 8; type++)
+        for (int type = 1; type <= 15; type++)
         {
             GameObject worker = DigContentFixture.Instantiate($"WorkerPlayer{type}");
             (Vector3 min, Vector3 max) = TemplateMeasure.Bounds(worker);

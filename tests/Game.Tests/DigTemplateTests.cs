@@ -1,8 +1,10 @@
 using System;
 using System.Collections.Generic;
 using System.Globalization;
+using System.IO;
 using System.Linq;
 using System.Numerics;
+using System.Text.Json;
 using KyGF.Engine;
 using KyGF.Engine.Animation;
 using KyGF.Engine.Rendering;
@@ -24,6 +26,8 @@ public sealed class DigTemplateTests : IClassFixture<DigContentFixture>
 
     public static TheoryData<int> Kinds => new() { 1, 2, 3, 4, 5, 6, 7, 8 };
 
+    public static TheoryData<int> WorkerLevels => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15 };
+
     [Fact]
     public void Every_id_the_configuration_names_has_a_template()
     {
@@ -37,6 +41,33 @@ public sealed class DigTemplateTests : IClassFixture<DigContentFixture>
         }
 
         Assert.All(names.Distinct(), name => Assert.True(DigContentFixture.Resources.HasAsset(AssetUtility.GetEntityAsset(name)), name));
+    }
+
+    [Fact]
+    public void Every_worker_level_file_is_a_level_of_its_own_with_its_template_and_a_merge_that_adds_power()
+    {
+        var options = new JsonSerializerOptions { IncludeFields = true };
+        SoDigPlayer[] workers = Directory.GetFiles(Path.Combine(GameConfigLoader.DefaultFolder, GameConfigLoader.WorkersFolder), "*.json")
+            .Select(file => JsonSerializer.Deserialize<SoDigPlayer>(File.ReadAllText(file), options)!)
+            .OrderBy(w => w.Level)
+            .ToArray();
+
+        Assert.Equal(Enumerable.Range(1, 15), workers.Select(w => w.Level));
+        for (int i = 0; i < workers.Length; i++)
+        {
+            SoDigPlayer worker = workers[i];
+            Assert.Equal(worker.Level, worker.TypeId);
+            Assert.Equal($"WorkerPlayer{worker.Level}", worker.AssetName);
+            Assert.Equal($"Worker_Des_{worker.Level}", worker.Des);
+            Assert.True(DigContentFixture.Resources.HasAsset(AssetUtility.GetEntityAsset(worker.AssetName)), worker.AssetName);
+
+        }
+
+        // Three workers become one of the next level: a merge must never weaken the crew.
+        for (int i = 1; i < workers.Length; i++)
+        {
+            Assert.True(workers[i].Power > 3d * workers[i - 1].Power, $"{workers[i].Name}: {workers[i].Power} after {workers[i - 1].Power}");
+        }
     }
 
     [Theory]
@@ -179,7 +210,7 @@ public sealed class DigTemplateTests : IClassFixture<DigContentFixture>
     }
 
     [Theory]
-    [MemberData(nameof(Kinds))]
+    [MemberData(nameof(WorkerLevels))]
     public void A_worker_has_its_animator_states_and_named_points(int type)
     {
         GameObject root = DigContentFixture.Instantiate($"WorkerPlayer{type}");
@@ -193,20 +224,20 @@ public sealed class DigTemplateTests : IClassFixture<DigContentFixture>
         Assert.NotNull(trail);
         Assert.True(trail.GameObject.GetComponent<MeshRenderer>()!.Material!.Transparent);
         (Vector3 min, Vector3 max) = TemplateMeasure.Bounds(root);
-        Assert.InRange(max.Y - min.Y, 1.15f, 1.85f);
+        Assert.InRange(max.Y - min.Y, 1.15f, 2.4f);
     }
 
     [Fact]
     public void Each_worker_level_has_its_own_meshes_and_a_taller_figure_than_the_one_below()
     {
-        GameObject[] workers = Enumerable.Range(1, 8).Select(t => DigContentFixture.Instantiate($"WorkerPlayer{t}")).ToArray();
+        GameObject[] workers = Enumerable.Range(1, 15).Select(t => DigContentFixture.Instantiate($"WorkerPlayer{t}")).ToArray();
         float[] heights = workers.Select(w => w.Transform.Find("TopHud")!.LocalPosition.Y).ToArray();
 
         Assert.Equal(heights.OrderBy(h => h), heights);
-        Assert.Equal(8, heights.Distinct().Count());
+        Assert.Equal(15, heights.Distinct().Count());
         foreach (string part in new[] { "Model/Legs", "Model/Torso", "Model/Torso/Head", "Model/Torso/Arms" })
         {
-            Assert.Equal(8, workers.Select(w => w.Transform.Find(part)!.GameObject.GetComponent<MeshRenderer>()!.Mesh).Distinct().Count());
+            Assert.Equal(15, workers.Select(w => w.Transform.Find(part)!.GameObject.GetComponent<MeshRenderer>()!.Mesh).Distinct().Count());
         }
     }
 
@@ -228,6 +259,7 @@ public sealed class DigTemplateTests : IClassFixture<DigContentFixture>
     [InlineData("Brick1", 200)]
     [InlineData("WorkerPlayer1", 400)]
     [InlineData("WorkerPlayer8", 400)]
+    [InlineData("WorkerPlayer15", 400)]
     [InlineData("BrickBreak1", 250)]
     [InlineData("PickaxeHit", 120)]
     [InlineData("MergePop", 250)]
@@ -259,7 +291,7 @@ public sealed class DigTemplateTests : IClassFixture<DigContentFixture>
         roots.AddRange(Enumerable.Range(1, 5).Select(i => DigContentFixture.Instantiate($"DigMap{i}")));
         roots.AddRange(Enumerable.Range(1, 5).Select(i => DigContentFixture.Instantiate($"MapDigFragment{i}")));
         roots.AddRange(Enumerable.Range(1, 8).Select(i => DigContentFixture.Instantiate($"Brick{i}")));
-        roots.AddRange(Enumerable.Range(1, 8).Select(i => DigContentFixture.Instantiate($"WorkerPlayer{i}")));
+        roots.AddRange(Enumerable.Range(1, 15).Select(i => DigContentFixture.Instantiate($"WorkerPlayer{i}")));
         foreach (MeshRenderer renderer in roots.SelectMany(TemplateMeasure.Drawn))
         {
             Color material = renderer.Material!.Color;

@@ -22,6 +22,7 @@ public sealed class WorkerAnimationTests : IClassFixture<DigContentFixture>
     [InlineData(1)]
     [InlineData(4)]
     [InlineData(8)]
+    [InlineData(15)]
     public void The_swing_raises_the_pick_highest_at_the_wield_moment_and_strikes_at_the_dig_moment(int type)
     {
         GameObject worker = DigContentFixture.Instantiate($"WorkerPlayer{type}");
@@ -61,7 +62,7 @@ public sealed class WorkerAnimationTests : IClassFixture<DigContentFixture>
     [Fact]
     public void Every_level_shares_one_controller_whose_swing_loops()
     {
-        AnimatorController[] controllers = Enumerable.Range(1, 8)
+        AnimatorController[] controllers = Enumerable.Range(1, 15)
             .Select(t => DigContentFixture.Instantiate($"WorkerPlayer{t}").GetComponent<Animator>()!.Controller!)
             .ToArray();
 

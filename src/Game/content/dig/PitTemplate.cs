@@ -77,7 +77,8 @@ internal static class PitTemplate
             return cached;
         }
 
-        DigPalette palette = DigPalettes.For(pitId);
+        PitLook look = PitLooks.For(pitId);
+        DigPalette palette = look.Palette;
         float widest = PitShape.Widest(levels);
         float outer = PitShape.OuterHalfWidth(widest);
         float front = PitShape.FrontLine(widest);
@@ -91,7 +92,7 @@ internal static class PitTemplate
 
         var lit = new LowPolyMeshBuilder();
         var glow = new LowPolyMeshBuilder();
-        PitProps.Build(pitId, palette, outer, front, lit, glow);
+        PitProps.Build(pitId, look, outer, front, lit, glow);
         var gear = new LowPolyMeshBuilder();
         var lanterns = new LowPolyMeshBuilder();
         PitProps.PlatformGear(palette, levels.Length > 0 ? levels[0].Scale : 1f, gear, lanterns);

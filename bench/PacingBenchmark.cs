@@ -16,7 +16,8 @@ namespace KyGF.Bench;
 /// a day and a half, and ten days. The game keeps its state in statics, so each profile runs
 /// in a process of its own, all at once, and the table shows them side by side; --profile
 /// runs one (also "away": the idle player who closes the game for an hour) in this process,
-/// and --minutes sets the length of every run while tuning.
+/// --news lists what came new when in such a run, and --minutes sets the length of every run
+/// while tuning.
 /// </summary>
 internal sealed class PacingBenchmark : IBenchmark
 {
@@ -34,6 +35,9 @@ internal sealed class PacingBenchmark : IBenchmark
 
     /// <summary>The one profile to run in this process, or null for the table's three, each in its own.</summary>
     public static string? Profile { get; set; }
+
+    /// <summary>Whether a run of one profile lists everything new it saw.</summary>
+    public static bool ListNews { get; set; }
 
     /// <summary>Where a run started by another writes its column instead of printing it.</summary>
     public static string? ColumnFile { get; set; }
@@ -55,8 +59,8 @@ internal sealed class PacingBenchmark : IBenchmark
         }
 
         long start = Stopwatch.GetTimestamp();
-        List<KeyValuePair<string, string>>? column = Play(profile);
-        if (column is null)
+        List<KeyValuePair<string, string>>? column = Play(profile, out PacingRecord? record);
+        if (column is null || record is null)
         {
             Console.WriteLine($"\n== Pacing: the {profile.Name} player's game did not reach play");
             return;
@@ -71,6 +75,16 @@ internal sealed class PacingBenchmark : IBenchmark
 
         Console.WriteLine($"\n== Pacing: {profile.Name} player, seed {Seed}, frame step {Format(Step)} s");
         PacingTable.Print([profile.Name], [column]);
+        if (ListNews)
+        {
+            Console.WriteLine($"\n  what came new, and the open time since the news before");
+            float last = 0f;
+            foreach (PacingNews news in record.News)
+            {
+                Console.WriteLine($"  {PacingTable.Clock(news.At),14}  {news.What,-18} {PacingTable.Clock(news.At - last)}");
+                last = news.At;
+            }
+        }
     }
 
     private static float Seconds(PacingProfile profile) => 60f * (Minutes ?? profile.Name switch
@@ -81,9 +95,10 @@ internal sealed class PacingBenchmark : IBenchmark
         _ => 3f * 60f,
     });
 
-    private static List<KeyValuePair<string, string>>? Play(PacingProfile profile)
+    private static List<KeyValuePair<string, string>>? Play(PacingProfile profile, out PacingRecord? record)
     {
         using var player = new Autoplayer(profile, Seed, Step);
+        record = player.Record;
         if (!player.Started)
         {
             return null;

@@ -30,6 +30,9 @@ public sealed class PacingRecord
     /// <summary>When a worker of each level first stood in a crew, by level.</summary>
     public Dictionary<int, float> WorkerLevelReached { get; } = new();
 
+    /// <summary>Everything new the run saw, in order: maps opened, map levels bought, higher worker levels.</summary>
+    public List<PacingNews> News { get; } = new();
+
     /// <summary>Gold earned per second of play over the minute before each of <see cref="GoldRateMinutes"/>.</summary>
     public Dictionary<int, decimal> GoldPerSecond { get; } = new();
 

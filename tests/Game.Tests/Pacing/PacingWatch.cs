@@ -20,8 +20,8 @@ internal sealed class PacingWatch : IDisposable
     private decimal _lastGold;
     private decimal _spent;
     private float _waitStart = -1f;
+    private readonly Dictionary<int, int> _mapLevels = new();
     private float _lastNews;
-    private int _mapLevels;
     private int _highestWorkerLevel;
 
     public PacingWatch()
@@ -130,15 +130,26 @@ internal sealed class PacingWatch : IDisposable
     // A new session is no news by itself: what it shows again (its maps and crews) is taken in without a word.
     private void ObserveNews(bool announce)
     {
-        int maps = 0;
-        int mapLevels = 0;
+        bool news = false;
         int highest = 0;
         if (Zone() is { } zone)
         {
             foreach (MapDig map in zone.ActiveMaps)
             {
-                maps++;
-                mapLevels += map.Setting.LevelOfMap;
+                int id = map.Config.MapId;
+                int level = map.Setting.LevelOfMap;
+                if (!_mapLevels.TryGetValue(id, out int seen))
+                {
+                    seen = announce ? -1 : level;
+                }
+
+                for (int l = seen + 1; l <= level; l++)
+                {
+                    news = true;
+                    Record.News.Add(new PacingNews(Now, l == 0 ? $"map {id} opened" : $"map {id} level {l}"));
+                }
+
+                _mapLevels[id] = Math.Max(seen, level);
                 foreach (SettingDataDigPlayer worker in map.Setting.Players)
                 {
                     highest = Math.Max(highest, worker.Level);
@@ -146,16 +157,16 @@ internal sealed class PacingWatch : IDisposable
             }
         }
 
-        if (highest > _highestWorkerLevel)
+        for (int level = _highestWorkerLevel + 1; level <= highest; level++)
         {
-            for (int level = _highestWorkerLevel + 1; level <= highest; level++)
+            Record.WorkerLevelReached.TryAdd(level, Now);
+            if (announce)
             {
-                Record.WorkerLevelReached.TryAdd(level, Now);
+                news = true;
+                Record.News.Add(new PacingNews(Now, $"worker level {level}"));
             }
         }
 
-        bool news = mapLevels + maps > _mapLevels || highest > _highestWorkerLevel;
-        _mapLevels = Math.Max(_mapLevels, mapLevels + maps);
         _highestWorkerLevel = Math.Max(_highestWorkerLevel, highest);
         if (!announce)
         {

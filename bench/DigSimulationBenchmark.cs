@@ -7,20 +7,23 @@ namespace KyGF.Bench;
 
 /// <summary>
 /// The dig scene digging for hours of game time at 60 frames per second: five open maps for
-/// eight game hours, and a fifty-map configuration for ten game minutes. Frames are sorted
-/// into those that pay a swing (and so save), the frame after, and the quiet rest.
+/// eight game hours, all twelve authored maps at their widest with full crews for an hour,
+/// and a fifty-map configuration for ten game minutes. Frames are sorted into those that pay
+/// a swing (and so save), the frame after, and the quiet rest.
 /// </summary>
 internal sealed class DigSimulationBenchmark : IBenchmark
 {
     private const int FramesPerSecond = 60;
     private const int FiveMapHours = 8;
     private const int FiftyMapMinutes = 10;
+    private const int FullCrewMinutes = 60;
 
     public string Name => "dig";
 
     public void Run(BenchReport report)
     {
         RunFiveMaps(report);
+        RunAllMapsWithFullCrews(report);
         RunFiftyMaps(report);
     }
 
@@ -54,6 +57,21 @@ internal sealed class DigSimulationBenchmark : IBenchmark
         report.Figure("managed memory after 1 game hour", memoryAtOne / 1024d, "KiB");
         report.Figure("managed memory after 8 game hours", memoryAtEight / 1024d, "KiB", "within a few % of hour 1");
         report.Figure("  change", 100d * (memoryAtEight - memoryAtOne) / memoryAtOne, "%");
+        Depths(report, scene);
+        frames.Groups.Report(report);
+    }
+
+    private static void RunAllMapsWithFullCrews(BenchReport report)
+    {
+        int maps = GameConfigLoader.Load().Dig!.Maps.Count;
+        using DigScene scene = DigScene.WithOpenMaps(maps, fullCrews: true);
+        report.Section($"Dig simulation: all {maps} maps open at their widest with full crews, {FullCrewMinutes} game minutes at dt = 1/{FramesPerSecond}");
+        var frames = new FrameSorter(scene);
+        frames.Run(FullCrewMinutes * 60 * FramesPerSecond, timeLogic: true);
+        frames.Report(report);
+        report.Figure("dig logic per frame (the zone's tick)", frames.MeanLogicMicroseconds / 1000d, "ms", "<= 0.8 ms");
+        report.Figure("whole headless frame (logic, entities, framework)", frames.MeanMicroseconds / 1000d, "ms");
+        report.Figure("  slowest frame", frames.MaxMicroseconds / 1000d, "ms");
         Depths(report, scene);
         frames.Groups.Report(report);
     }

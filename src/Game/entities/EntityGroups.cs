@@ -5,7 +5,8 @@ namespace KyGF;
 /// instances in use too, so each holds more than its group shows at once with every map
 /// open and a full crew on each: a brick broken on one map then comes back as a later
 /// brick instead of being built anew, as it was while five open maps showed 150 bricks
-/// through a pool of 64.
+/// through a pool of 64. Twelve open maps with full crews show 360 bricks, 144 workers, about
+/// as many labels over them and nearly two hundred pickaxe hits and breaks at once.
 /// </summary>
 public static class EntityGroups
 {
@@ -16,11 +17,11 @@ public static class EntityGroups
     [
         ("DigMap", 64),
         ("DigMapFragment", 64),
-        ("Brick", 256),
-        ("DigWorker", 96),
-        ("UIEntity", 128),
+        ("Brick", 512),
+        ("DigWorker", 192),
+        ("UIEntity", 256),
         ("BrickPiece", 64),
-        ("Effect", 96),
+        ("Effect", 320),
     ];
 
     /// <summary>Adds every group that is not there yet to the game's entity service.</summary>

@@ -4,8 +4,8 @@
 #   tools/take-screenshots.sh [OUT_DIR] [SHOT ...]
 #
 # OUT_DIR defaults to ./screenshots; the shots are any of: fresh swing five-minutes merge
-# settings import map3 map-change big-gold chinese chinese-settings fullscreen (all when
-# none is named).
+# settings import map3 map-change big-gold chinese chinese-settings fullscreen pits (all
+# when none is named); pits is one picture of each pit with a full crew, pit-1 to pit-12.
 # Every run keeps its saves in a fresh data folder under OUT_DIR/data, so the player's own
 # saves are never touched. Later states are reached the way a player gets there: the game
 # itself plays five scripted minutes (taps and the four upgrade keys) and its save seeds
@@ -19,7 +19,7 @@ out="$(mkdir -p "${1:-screenshots}" && cd "${1:-screenshots}" && pwd)"
 shift || true
 shots=("$@")
 if [ ${#shots[@]} -eq 0 ]; then
-    shots=(fresh swing five-minutes merge settings import map3 map-change big-gold chinese chinese-settings fullscreen)
+    shots=(fresh swing five-minutes merge settings import map3 map-change big-gold chinese chinese-settings fullscreen pits)
 fi
 
 dotnet build "$root/src/Desktop" -c Release -nologo -v q >/dev/null
@@ -112,6 +112,16 @@ five_minute_script() {
     done
 }
 
+# Pits 1 to N open, the lower ones with a pair of workers, pit N at its widest with its full
+# crew of twelve (three of each of its levels) 2000 floors down, into its deepest brick.
+deep_pit_maps() {
+    local n="$1" maps="" id
+    for id in $(seq 1 $((n - 1))); do maps="$maps${maps:+,}$(map_json "$id" 0 0 200 "$id" "$id")"; done
+    local l=$n
+    maps="$maps${maps:+,}$(map_json "$n" 2 20 2000 $((l + 3)) $((l + 3)) $((l + 3)) $((l + 2)) $((l + 2)) $((l + 2)) $((l + 1)) $((l + 1)) $((l + 1)) "$l" "$l" "$l")"
+    printf '[%s]' "$maps"
+}
+
 late_maps() {
     printf '[%s,%s,%s]' \
         "$(map_json 1 2 20 100 4 4 4 3 3 3 3 2 2 2 2 2)" \
@@ -171,6 +181,12 @@ for shot in "${shots[@]}"; do
             rm -rf "$out/data/map-change"
             seed_save "$out/data/map-change" 250000000 3 "$(late_maps 2)"
             run map-change "$out/data/map-change" "330 key LeftArrow" 420 ;;
+        pits)
+            for n in $(seq 1 12); do
+                rm -rf "$out/data/pit-$n"
+                seed_save "$out/data/pit-$n" 250000000 "$n" "$(deep_pit_maps "$n")"
+                run "pit-$n" "$out/data/pit-$n" "" 420 --window 600x1000
+            done ;;
         fullscreen)
             rm -rf "$out/data/fullscreen"
             seed_save "$out/data/fullscreen" 250000000 3 "$(late_maps 1)"

@@ -23,11 +23,11 @@ internal static class BrickKinds
         Make("Ruby", "EE5C78"),
         Make("Amber", "F0A63C", BrickWear.Flecked, BrickPieces.Shards, "8A4A1E"),
         Make("Jade", "5FC98C", BrickWear.Veined, BrickPieces.Rocks, "D8F7E4"),
-        Make("Amethyst", "B68CF0", BrickWear.Faceted, BrickPieces.Shards, "EEDCFF"),
-        Make("Sapphire", "5C8EF0", BrickWear.Faceted, BrickPieces.Shards, "D6E6FF"),
+        Make("Amethyst", "B68CF0", BrickWear.Faceted, BrickPieces.Shards, "D9C4FA"),
+        Make("Sapphire", "5C8EF0", BrickWear.Faceted, BrickPieces.Shards, "A9C8FA"),
         Make("Ironstone", "C8876A", BrickWear.Flecked, BrickPieces.Rocks, "E8EAF0"),
         Make("Magmarock", "E2623A", BrickWear.Glowing, BrickPieces.Embers, "FFC23A"),
-        Make("Corestone", "FFE9A8", BrickWear.Glowing, BrickPieces.Embers, "FFF6D0"),
+        Make("Corestone", "FFE9A8", BrickWear.Glowing, BrickPieces.Embers, "FFB82E"),
     ];
 
     private const float PaleBrightness = 0.66f;

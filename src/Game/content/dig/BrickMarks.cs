@@ -9,8 +9,8 @@ namespace KyGF;
 /// <summary>
 /// The marks a brick kind shows on the shared brick's faces (veins, flecks, facets or glowing
 /// seams), laid just off them: per damage stage one mesh for the sides and one for the top
-/// face, which hides with it. Veins, flecks and facets stay as the brick wears; glowing seams
-/// spread with every stage. Made once per kind and shared by every brick of it.
+/// face, which hides with it. Veins, flecks and facets stay as the brick wears; a whole brick
+/// shows two glowing seams on each face and every stage of wear one more. Made once per kind and shared by every brick of it.
 /// </summary>
 internal static class BrickMarks
 {
@@ -112,7 +112,7 @@ internal static class BrickMarks
 
                 break;
             default:
-                for (int v = 0; v < 4; v++)
+                for (int v = 0; v < 5; v++)
                 {
                     float x = (((float)random.NextDouble()) - 0.5f) * (BrickTemplate.Width - 1.6f);
                     float y = -0.2f;
@@ -123,9 +123,9 @@ internal static class BrickMarks
                         y -= 0.18f + (0.06f * (float)random.NextDouble());
                     }
 
-                    if (v <= stage)
+                    if (v <= stage + 1)
                     {
-                        b.Streak(line, 0.06f + (0.02f * stage), outward, look.Mark);
+                        b.Streak(line, 0.07f + (0.02f * stage), outward, look.Mark);
                     }
                 }
 
@@ -170,7 +170,7 @@ internal static class BrickMarks
 
                 break;
             default:
-                for (int v = 0; v < 4; v++)
+                for (int v = 0; v < 5; v++)
                 {
                     float angle = (float)(random.NextDouble() * Math.PI * 2d);
                     var p = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (1f + (2.5f * (float)random.NextDouble()));
@@ -183,9 +183,9 @@ internal static class BrickMarks
                         p += new Vector2(MathF.Cos(heading), MathF.Sin(heading)) * (0.8f + (0.8f * (float)random.NextDouble()));
                     }
 
-                    if (v <= stage)
+                    if (v <= stage + 1)
                     {
-                        b.Streak(line, 0.1f + (0.03f * stage), EngineMath.Up, look.Mark);
+                        b.Streak(line, 0.12f + (0.03f * stage), EngineMath.Up, look.Mark);
                     }
                 }
 

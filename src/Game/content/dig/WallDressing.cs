@@ -139,7 +139,7 @@ internal static class WallDressing
     private static float Spread(int i, int count, float height, Random random) =>
         -1.5f - ((height - BottomRoom) * (i + 0.2f + (0.6f * (float)random.NextDouble())) / count);
 
-    private static Color Root(DigPalette p) => Color.Lerp(p.Trim, p.Soil, 0.35f);
+    private static Color Root(DigPalette p) => Color.Lerp(p.Trim, p.Accent, 0.12f);
 
     // One piece on a wall through `at` whose face looks along `facing` (−z for the back wall, ±x for the sides).
     private static void Piece(PitScenery scenery, DigPalette p, Vector3 at, Vector3 facing, float size, bool special, Random random, LowPolyMeshBuilder lit, LowPolyMeshBuilder glow)

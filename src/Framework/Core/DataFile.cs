@@ -116,8 +116,8 @@ public static class DataFile
         }
     }
 
-    /// <summary>Renames the file (or whatever is under the name) to "NAME.WHY-STAMP"; the new name, or none when it can not be moved.</summary>
-    public static string? KeepAside(string path, string why)
+    /// <summary>Renames the file (or whatever is under the name) to "NAME.WHY-STAMP", or "NAME.STAMP" without a why; the new name, or none when it can not be moved.</summary>
+    public static string? KeepAside(string path, string? why)
     {
         string target = AsideName(path, why);
         try
@@ -220,13 +220,14 @@ public static class DataFile
     private static string TooLargeProblem(long size, int maxBytes) =>
         string.Format(CultureInfo.InvariantCulture, "it holds {0} bytes or more, over the {1} such a file may hold", size, maxBytes);
 
-    private static string AsideName(string path, string why)
+    private static string AsideName(string path, string? why)
     {
         string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string target = $"{path}.{why}-{stamp}";
+        string stem = why is null ? $"{path}.{stamp}" : $"{path}.{why}-{stamp}";
+        string target = stem;
         for (int n = 2; IsPresent(target); n++)
         {
-            target = $"{path}.{why}-{stamp}-{n}";
+            target = $"{stem}-{n}";
         }
 
         return target;

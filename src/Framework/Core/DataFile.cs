@@ -139,6 +139,36 @@ public static class DataFile
         }
     }
 
+    /// <summary>
+    /// Of the files kept aside from <paramref name="path"/> as "NAME.WHY-STAMP" (or
+    /// "NAME.STAMP" without a why), removes all but the newest <paramref name="keep"/>: for
+    /// copies the player made on purpose, of which only the last few are worth keeping.
+    /// </summary>
+    public static void RemoveOldestKept(string path, string? why, int keep)
+    {
+        string folder = Path.GetDirectoryName(path)!;
+        string[] kept;
+        try
+        {
+            kept = Directory.GetFiles(folder, Path.GetFileName(path) + "." + (why is null ? string.Empty : why + "-") + "????????-??????*");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("The copies of '{0}' kept aside can not be listed: {1}.", path, Reason(e));
+            return;
+        }
+
+        // The names end in the date and time they were kept, so their order is their age.
+        Array.Sort(kept, StringComparer.Ordinal);
+        for (int i = 0; i < kept.Length - keep; i++)
+        {
+            if (TryDelete(kept[i]))
+            {
+                Log.Info("The copy '{0}' kept aside earlier was removed: the newest {1} are kept.", kept[i], keep);
+            }
+        }
+    }
+
     /// <summary>Writes a copy of a file's bytes as "NAME.WHY-STAMP", for a file that is about to be written over; the copy's name, or none.</summary>
     public static string? KeepCopy(string path, ReadOnlySpan<byte> bytes, string why, out string problem)
     {

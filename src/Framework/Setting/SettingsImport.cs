@@ -67,7 +67,7 @@ internal static class SettingsImport
 
         // The game that asked for the import tells the player, in their language.
         Log.Info(keptAs is null ? "The imported settings are now the settings file '{0}'." : "The imported settings replace '{0}'; the progress before them was kept aside as '{1}'.", settingsPath, keptAs ?? string.Empty);
-        RemoveOldestKept(folder, Path.GetFileName(settingsPath));
+        DataFile.RemoveOldestKept(settingsPath, KeptAsideWhy, KeptBeforeImport);
         return true;
     }
 
@@ -95,31 +95,6 @@ internal static class SettingsImport
             default:
                 problem = error;
                 return false;
-        }
-    }
-
-    // Each import keeps the progress it replaced; only the newest few are worth keeping.
-    private static void RemoveOldestKept(string folder, string settingsName)
-    {
-        string[] kept;
-        try
-        {
-            kept = Directory.GetFiles(folder, settingsName + "." + KeptAsideWhy + "-*");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning("The progress kept before earlier imports can not be listed in '{0}': {1}.", folder, DataFile.Reason(e));
-            return;
-        }
-
-        // The names end in the date and time they were kept, so their order is their age.
-        Array.Sort(kept, StringComparer.Ordinal);
-        for (int i = 0; i < kept.Length - KeptBeforeImport; i++)
-        {
-            if (DataFile.TryDelete(kept[i]))
-            {
-                Log.Info("The progress kept before an earlier import, '{0}', was removed: the newest {1} are kept.", kept[i], KeptBeforeImport);
-            }
         }
     }
 }

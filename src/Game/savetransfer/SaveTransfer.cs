@@ -10,7 +10,7 @@ namespace KyGF;
 /// Moves the whole progress (the wallet, the dig save, the statistics and the player's
 /// choices) between machines as a <see cref="SaveCode"/>: exported to the clipboard and to
 /// <see cref="CodeFileName"/> in the data folder (an earlier, different code file kept aside
-/// first), imported from the clipboard or else from that file. A code that is damaged, of
+/// first, the newest <see cref="KeptCodeFiles"/> of them), imported from the clipboard or else from that file. A code that is damaged, of
 /// another game, of a newer version or holding values out of range is refused with a message
 /// and changes nothing; a good one is confirmed by the player, replaces the progress at the
 /// start of a new session (the progress it replaces kept aside) and restarts the session.
@@ -19,6 +19,9 @@ namespace KyGF;
 public static class SaveTransfer
 {
     public const string CodeFileName = "save-code.txt";
+
+    /// <summary>How many earlier code files an export keeps aside.</summary>
+    public const int KeptCodeFiles = 5;
 
     // An away stamp or offer carried along would pay the time between export and import, or another machine's absence.
     private static readonly HashSet<string> s_leftOut = new(StringComparer.Ordinal) { Constant.Player.LastSeen, Constant.Player.AwayOffer };
@@ -189,6 +192,7 @@ public static class SaveTransfer
             }
 
             Log.Info("The earlier save code file '{0}' was kept aside as '{1}'.", path, keptAs);
+            DataFile.RemoveOldestKept(path, why: null, KeptCodeFiles);
         }
 
         if (!DataFile.TryWrite(path, Encoding.UTF8.GetBytes(code + "\n"), backupPath: null, out string problem))

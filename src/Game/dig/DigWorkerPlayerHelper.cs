@@ -322,15 +322,20 @@ public sealed partial class DigWorkerPlayerHelper
         }
 
         _animTimeAddition += dt;
+
+        // A frame as long as a whole cycle (a fast game speed on a coarse step) keeps what is left of it and still
+        // swings once: reset to the cycle's start every frame, the crew would never reach a moment again.
+        bool longFrame = dt >= length;
         if (_animTimeAddition >= length)
         {
-            _animTimeAddition = 0f;
+            _animTimeAddition = longFrame ? _animTimeAddition % length : 0f;
         }
 
         float t = _animTimeAddition / length;
+        float from = longFrame ? 0f : _lastAnimTime;
         // A moment belongs to the tick that reaches it; one that lands exactly on it is not reported again by the next.
-        bool dig = t >= DigWorkerPlayerEntity.DigEventKeyTime && _lastAnimTime < DigWorkerPlayerEntity.DigEventKeyTime;
-        bool wield = t >= DigWorkerPlayerEntity.WieldEventKeyTime && _lastAnimTime < DigWorkerPlayerEntity.WieldEventKeyTime;
+        bool dig = (t >= DigWorkerPlayerEntity.DigEventKeyTime && from < DigWorkerPlayerEntity.DigEventKeyTime) || (longFrame && _lastAnimTime < DigWorkerPlayerEntity.DigEventKeyTime);
+        bool wield = (t >= DigWorkerPlayerEntity.WieldEventKeyTime && from < DigWorkerPlayerEntity.WieldEventKeyTime) || (longFrame && _lastAnimTime < DigWorkerPlayerEntity.WieldEventKeyTime);
         double total = 0d;
         for (int i = 0; i < _shownWorkerEntity.Count; i++)
         {

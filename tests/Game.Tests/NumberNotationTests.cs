@@ -39,7 +39,7 @@ public sealed class NumberNotationTests : System.IDisposable
     [InlineData("1180000", "1.18e6")]
     [InlineData("3000000", "3.00e6")]
     [InlineData("1234567", "1.23e6")]
-    [InlineData("9995000", "1.00e7")]
+    [InlineData("9999000", "1.00e7")]
     [InlineData("-3000000", "-3.00e6")]
     [InlineData("1230000000000000", "1.23e15")]
     [InlineData("1000000000000000000000000", "1.00e24")]

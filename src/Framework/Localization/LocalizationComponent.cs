@@ -115,14 +115,14 @@ public sealed class LocalizationComponent : GameFrameworkComponent, IDataAssetPa
     }
 
     /// <summary>
-    /// The string of <paramref name="key"/> in the form that fits <paramref name="count"/>: in a
-    /// language that tells one thing from several (English), a count of exactly one reads
-    /// the singular "KEY_One" when the dictionary holds it; every other count, and every
-    /// count in a language without plural forms (Chinese), reads the key itself.
+    /// The string of <paramref name="key"/> in the form that fits <paramref name="count"/>: a
+    /// count of exactly one reads the singular "KEY_One" when the dictionary holds it, every
+    /// other count the key itself. A language without plural forms (Chinese) gives both the
+    /// same text.
     /// </summary>
     public string GetPluralString(string key, decimal count, params object?[] args)
     {
-        if (count == 1m && Language == Language.English)
+        if (count == 1m)
         {
             string singular = key + SingularSuffix;
             if (HasRawString(singular))

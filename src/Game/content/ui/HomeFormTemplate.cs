@@ -38,6 +38,7 @@ internal static class HomeFormTemplate
         Upgrades(t, sprites);
         UIBuilder.Stretched("UIEntityRoot", t).AddComponent<UIEntityManager>();
         root.AddComponent<HomeKeyboardShortcuts>();
+        root.AddComponent<BackgroundMute>();
         root.AddComponent<HomeForm>();
         return root;
     }

@@ -19,16 +19,16 @@ internal static class SettingFormTemplate
     public const int VolumeSteps = 10;
 
     // The panel's middle sits this far above the screen's, so the older rows keep their place on screen.
-    private const float Raise = 200f;
+    private const float Raise = 170f;
 
     public static GameObject Build(UISprites sprites)
     {
         GameObject root = UIBuilder.FormRoot(nameof(SettingForm));
-        GameObject panel = PopupTemplate.Panel(root, sprites, new Vector2(0f, Raise), new Vector2(820f, 1400f), "Setting_Title");
+        GameObject panel = PopupTemplate.Panel(root, sprites, new Vector2(0f, Raise), new Vector2(820f, 1340f), "Setting_Title");
         Transform p = panel.Transform;
-        SliderRow(p, sprites, "MusicSlider", "Setting_Music", 740f - Raise);
-        SliderRow(p, sprites, "EffectsSlider", "Setting_Effects", 580f - Raise);
-        SwitchRow(p, sprites, "BackgroundMuteToggle", "Setting_BackgroundMute", 420f - Raise);
+        SliderRow(p, sprites, "MusicSlider", "Setting_Music", 680f - Raise);
+        SliderRow(p, sprites, "EffectsSlider", "Setting_Effects", 540f - Raise);
+        SwitchRow(p, sprites, "BackgroundMuteToggle", "Setting_BackgroundMute", 400f - Raise, 124f);
         SwitchRow(p, sprites, "SoundToggle", "Setting_Sound", 260f - Raise);
         SwitchRow(p, sprites, "VibrateToggle", "Setting_Vibrate", 100f - Raise);
         SwitchRow(p, sprites, "AwayToggle", "Setting_Away", -60f - Raise);
@@ -61,15 +61,15 @@ internal static class SettingFormTemplate
     // takes presses, drags and, once pressed, the arrow keys.
     private static void SliderRow(Transform panel, UISprites sprites, string sliderName, string labelKey, float y)
     {
-        GameObject row = UIBuilder.Element(sliderName + "Row", panel, UIBuilder.Middle, new Vector2(0f, y), new Vector2(700f, 140f));
+        GameObject row = UIBuilder.Element(sliderName + "Row", panel, UIBuilder.Middle, new Vector2(0f, y), new Vector2(700f, 124f));
         UIBuilder.Panel(row, sprites.Plate).RaycastTarget = false;
         TextFitter.Fit(UIBuilder.Text("Label", row.Transform, labelKey, 46f, UIPalette.TextLight, TextAnchor.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(220f, 70f)), 210f);
-        GameObject track = UIBuilder.Element(sliderName, row.Transform, new Vector2(1f, 0.5f), new Vector2(-255f, 0f), new Vector2(300f, 96f));
+        GameObject track = UIBuilder.Element(sliderName, row.Transform, new Vector2(1f, 0.5f), new Vector2(-285f, 0f), new Vector2(250f, 96f));
         Image hit = track.AddComponent<Image>();
         hit.Color = Color.White.WithAlpha(0f);
-        GameObject bar = UIBuilder.Element("Track", track.Transform, UIBuilder.Middle, Vector2.Zero, new Vector2(300f, 28f));
+        GameObject bar = UIBuilder.Element("Track", track.Transform, UIBuilder.Middle, Vector2.Zero, new Vector2(260f, 28f));
         UIBuilder.Panel(bar, sprites.BarBack).RaycastTarget = false;
-        GameObject fillArea = UIBuilder.Element("Fill", track.Transform, UIBuilder.Middle, Vector2.Zero, new Vector2(288f, 16f));
+        GameObject fillArea = UIBuilder.Element("Fill", track.Transform, UIBuilder.Middle, Vector2.Zero, new Vector2(248f, 16f));
         Image fill = fillArea.AddComponent<Image>();
         fill.Color = UIPalette.Accent;
         fill.Type = ImageType.Filled;
@@ -77,7 +77,7 @@ internal static class SettingFormTemplate
         fill.RaycastTarget = false;
         Image handle = UIBuilder.Picture("Handle", track.Transform, sprites.Round, new Vector2(0f, 0.5f), Vector2.Zero, 64f);
         handle.Color = UIPalette.GoldLight;
-        UIBuilder.Text("Value", row.Transform, string.Empty, 40f, UIPalette.GoldLight, TextAnchor.MiddleRight, new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(100f, 60f));
+        UIBuilder.Text("Value", row.Transform, string.Empty, 38f, UIPalette.GoldLight, TextAnchor.MiddleRight, new Vector2(1f, 0.5f), new Vector2(-72f, 0f), new Vector2(96f, 60f));
         Slider slider = track.AddComponent<Slider>();
         slider.MaxValue = VolumeSteps;
         slider.Step = 1f;
@@ -85,9 +85,9 @@ internal static class SettingFormTemplate
         slider.Handle = handle.RectTransform;
     }
 
-    private static void SwitchRow(Transform panel, UISprites sprites, string toggleName, string labelKey, float y)
+    private static void SwitchRow(Transform panel, UISprites sprites, string toggleName, string labelKey, float y, float height = 140f)
     {
-        GameObject row = UIBuilder.Element(toggleName + "Row", panel, UIBuilder.Middle, new Vector2(0f, y), new Vector2(700f, 140f));
+        GameObject row = UIBuilder.Element(toggleName + "Row", panel, UIBuilder.Middle, new Vector2(0f, y), new Vector2(700f, height));
         UIBuilder.Panel(row, sprites.Plate).RaycastTarget = false;
         UIBuilder.Text("Label", row.Transform, labelKey, 46f, UIPalette.TextLight, TextAnchor.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(250f, 0f), new Vector2(400f, 70f));
         GameObject toggle = UIBuilder.Element(toggleName, row.Transform, new Vector2(1f, 0.5f), new Vector2(-120f, 0f), new Vector2(176f, 96f));

@@ -8,8 +8,9 @@ namespace KyGF;
 /// <summary>
 /// The music and effects volumes (the sound switch still mutes both), the background mute,
 /// the sound, vibration, away-earnings and number-notation switches, every choice stored at
-/// once, the export and import of the progress, and the way to the statistics. The
-/// statistics and the import open in place of this form: one dialog at a time.
+/// once, the export and import of the progress, and the way to the statistics. While the
+/// statistics or the import stand over it, the form hides, so one dialog shows at a time,
+/// and it comes back when they close.
 /// </summary>
 public sealed class SettingForm : UGuiForm
 {
@@ -172,23 +173,33 @@ public sealed class SettingForm : UGuiForm
         PlayUISound(ToggleSoundId);
     }
 
-    private void OnStatsClick()
+    protected override void OnCover()
     {
-        if (GameEntry.UI?.OpenUIForm(UIFormId.StatisticsForm) is not null)
+        base.OnCover();
+        ShowBehind(false);
+    }
+
+    protected override void OnReveal()
+    {
+        base.OnReveal();
+        ShowBehind(true);
+    }
+
+    // Hidden while another dialog stands over it: neither seen nor pressed.
+    private void ShowBehind(bool shown)
+    {
+        if (GameObject.GetComponent<CanvasGroup>() is { } group)
         {
-            Close(true);
+            group.Alpha = shown ? 1f : 0f;
+            group.BlocksRaycasts = shown;
         }
     }
+
+    private static void OnStatsClick() => GameEntry.UI?.OpenUIForm(UIFormId.StatisticsForm);
 
     private static void OnExportClick() => SaveTransfer.Export();
 
-    private void OnImportClick()
-    {
-        if (SaveTransfer.Import())
-        {
-            Close(true);
-        }
-    }
+    private static void OnImportClick() => SaveTransfer.Import();
 
     private void OnCloseClick()
     {

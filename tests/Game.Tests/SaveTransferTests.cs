@@ -1,4 +1,5 @@
 using System;
+using System.Globalization;
 using System.IO;
 using System.Text;
 using System.Text.Json;
@@ -96,7 +97,7 @@ public sealed class SaveTransferTests
         decimal exportedGold = DecimalText.ReadOrZero(JsonDocument.Parse(user).RootElement.GetProperty("Gold").GetString());
         Assert.True(exportedGold > 0m);
         Assert.Equal(MathUtil.FormatCurrency(exportedGold, 1), FormText(form, "OfferGold"));
-        Assert.Equal(GameEntry.Localization!.GetString("Import_Progress", 1, MathUtil.FormatCurrency(Floors(dig), 1), 1), FormText(form, "OfferProgress"));
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, "1 pit · {0} floors · best worker level 1", MathUtil.FormatCurrency(Floors(dig), 1)), FormText(form, "OfferProgress"));
         Press(form, "ConfirmBtn");
         Assert.Equal(1, restarts);
 

@@ -89,7 +89,7 @@ public sealed partial class DigWorkerPlayerHelper
 
     public void TryAddWorker(PayType payType)
     {
-        if (MergeWorkerAction.Merging || !CanAddWorker(_setting.LevelOfPlayerCount, out UpgradeInfo info, payType))
+        if (!CanAddWorker(_setting.LevelOfPlayerCount, out UpgradeInfo info, payType))
         {
             return;
         }
@@ -181,12 +181,15 @@ public sealed partial class DigWorkerPlayerHelper
         bool noMoney = IsShortOfGold(payType, offer.Price);
         upgradeInfo = UpgradeInfo.Default();
         upgradeInfo.UpgradeType = UpgradeType.PlayerCount;
-        upgradeInfo.Code = (noMoney ? UpgradeErrorCode.NoMoney : UpgradeErrorCode.None) | (full ? UpgradeErrorCode.Max : UpgradeErrorCode.None);
+        upgradeInfo.Code = (noMoney ? UpgradeErrorCode.NoMoney : UpgradeErrorCode.None) | (full ? UpgradeErrorCode.Max : UpgradeErrorCode.None) | BusyWhileMerging;
         upgradeInfo.PayType = payType;
         upgradeInfo.Price = offer.Price;
         upgradeInfo.Level = level;
-        return !noMoney && !full;
+        return !noMoney && !full && !MergeWorkerAction.Merging;
     }
+
+    // While a merge show runs, the crew's offers say so, and their buttons look unavailable.
+    private static UpgradeErrorCode BusyWhileMerging => MergeWorkerAction.Merging ? UpgradeErrorCode.Busy : UpgradeErrorCode.None;
 
     private int AddWorkerLevelZero()
     {

@@ -47,7 +47,12 @@ public sealed class ImportForm : UGuiForm
 
         _gold?.Text = MathUtil.FormatCurrency(_offer?.Gold ?? 0m, 1);
         DigTotals dig = _offer?.Dig ?? default;
-        _progress?.SetLocalText("Import_Progress", dig.Maps, MathUtil.FormatCurrency(dig.Floors, 1), dig.HighestWorkerLevel);
+        if (GameEntry.Localization is { } localization)
+        {
+            string pits = localization.GetPluralString("Import_Pits", dig.Maps, dig.Maps);
+            string floors = localization.GetPluralString("Import_Floors", dig.Floors, MathUtil.FormatCurrency(dig.Floors, 1));
+            _progress?.SetLocalText("Import_Progress", pits, floors, dig.HighestWorkerLevel);
+        }
     }
 
     private void OnConfirmClick()

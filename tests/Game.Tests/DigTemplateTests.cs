@@ -224,7 +224,8 @@ public sealed class DigTemplateTests : IClassFixture<DigContentFixture>
         Assert.NotNull(trail);
         Assert.True(trail.GameObject.GetComponent<MeshRenderer>()!.Material!.Transparent);
         (Vector3 min, Vector3 max) = TemplateMeasure.Bounds(root);
-        Assert.InRange(max.Y - min.Y, 1.15f, 2.4f);
+        float size = root.Transform.Find("Model")!.LocalScale.X;
+        Assert.InRange((max.Y - min.Y) / size, 1.25f, 1.9f);
     }
 
     [Fact]

@@ -212,7 +212,7 @@ internal static class WorkerHelmets
         }
     }
 
-    // A flat ring floating over the head; the camera always looks down on it, so it faces up only.
+    // A flat ring floating over the head, lit on both sides: the form's camera sees it from below.
     private static void Halo(LowPolyMeshBuilder glow, Color color)
     {
         const int segments = 8;
@@ -228,6 +228,7 @@ internal static class WorkerHelmets
             Vector3 o0 = new(MathF.Cos(a0) * outer, y, MathF.Sin(a0) * outer);
             Vector3 o1 = new(MathF.Cos(a1) * outer, y, MathF.Sin(a1) * outer);
             glow.Decal(i0, o0, o1, i1, Vector3.UnitY, color);
+            glow.Decal(i0, o0, o1, i1, -Vector3.UnitY, color);
         }
     }
 

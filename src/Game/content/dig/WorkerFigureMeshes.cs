@@ -10,10 +10,14 @@ namespace KyGF;
 /// </summary>
 internal static class WorkerFigureMeshes
 {
-    private static readonly Color s_eye = Color.FromHex("3B2F2F");
+    /// <summary>The eyes of every face, wherever it is drawn.</summary>
+    public static readonly Color Eye = Color.FromHex("3B2F2F");
+
+    /// <summary>The gold of buckles and crests.</summary>
+    public static readonly Color Gold = Color.FromHex("F2C74A");
+
     private static readonly Color s_boot = Color.FromHex("5A3E2B");
     private static readonly Color s_belt = Color.FromHex("6B4A2E");
-    private static readonly Color s_buckle = Color.FromHex("F2C74A");
     private static readonly Color s_dark = new(0.2f, 0.15f, 0.15f);
 
     public static WorkerMeshes Build(WorkerLook look) =>
@@ -37,7 +41,7 @@ internal static class WorkerFigureMeshes
         LowPolyMeshBuilder b = part.Painted;
         b.TaperedBox(new Vector3(0f, 0.22f, 0f), new Vector3(0.5f, 0.4f, 0.34f), new Vector2(0.6f, 0.38f), look.Shirt, look.Shirt, bottom: false);
         b.Box(new Vector3(0f, 0.04f, 0f), new Vector3(0.53f, 0.08f, 0.37f), s_belt, bottom: false);
-        b.Box(new Vector3(0f, 0.04f, -0.19f), new Vector3(0.1f, 0.07f, 0.02f), s_buckle, bottom: false);
+        b.Box(new Vector3(0f, 0.04f, -0.19f), new Vector3(0.1f, 0.07f, 0.02f), Gold, bottom: false);
         Gear(part, look);
         return part.Build("Worker torso");
     }
@@ -91,17 +95,24 @@ internal static class WorkerFigureMeshes
             b.Prism(new Vector3(0f, 0.24f, 0f), 0.3f, 0.28f, 0.44f, 8, look.Skin, look.Skin, bottom: false);
             b.Box(new Vector3(0f, 0.2f, -0.3f), new Vector3(0.09f, 0.09f, 0.07f), cheek, bottom: false);
             LowPolyMeshBuilder eyes = look.GlowingEyes ? part.Glow : b;
-            Color eye = look.GlowingEyes ? look.Glow : s_eye;
-            float width = look.GlowingEyes ? 0.045f : 0.03f;
-            for (int side = -1; side <= 1; side += 2)
-            {
-                float x = side * 0.1f;
-                eyes.Decal(new Vector3(x - width, 0.23f, -0.283f), new Vector3(x - width, 0.32f, -0.283f), new Vector3(x + width, 0.32f, -0.283f), new Vector3(x + width, 0.23f, -0.283f), -Vector3.UnitZ, eye);
-            }
+            Color eye = look.GlowingEyes ? look.Glow : Eye;
+            Eyes(eyes, new Vector3(0.1f, 0.23f, -0.283f), look.GlowingEyes ? 0.045f : 0.03f, eye);
         }
 
         WorkerHelmets.Build(part, look);
         return part.Build("Worker head");
+    }
+
+    /// <summary>Two eyes 0.09 tall facing forward: centred at x ±<paramref name="place"/>.X, from y <paramref name="place"/>.Y up, on the plane z = <paramref name="place"/>.Z.</summary>
+    public static void Eyes(LowPolyMeshBuilder b, Vector3 place, float halfWidth, Color color)
+    {
+        for (int side = -1; side <= 1; side += 2)
+        {
+            float x = side * place.X;
+            float bottom = place.Y;
+            float top = place.Y + 0.09f;
+            b.Decal(new Vector3(x - halfWidth, bottom, place.Z), new Vector3(x - halfWidth, top, place.Z), new Vector3(x + halfWidth, top, place.Z), new Vector3(x + halfWidth, bottom, place.Z), -Vector3.UnitZ, color);
+        }
     }
 
     private static WorkerPart Arms(WorkerLook look)

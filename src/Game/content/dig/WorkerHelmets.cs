@@ -13,9 +13,7 @@ internal static class WorkerHelmets
 {
     private static readonly Color s_lamp = Color.FromHex("FFF2A8");
     private static readonly Color s_horn = Color.FromHex("F3EBD8");
-    private static readonly Color s_gold = Color.FromHex("F2C74A");
     private static readonly Color s_glass = Color.FromHex("9FE3F0");
-    private static readonly Color s_eye = Color.FromHex("3B2F2F");
 
     /// <summary>Whether the helmet closes round the whole head, so the face is drawn on it instead.</summary>
     public static bool HidesFace(WorkerHelmet helmet) => helmet == WorkerHelmet.Diving;
@@ -96,7 +94,7 @@ internal static class WorkerHelmets
         }
         else if (style == WorkerHelmet.CrestedHelmet)
         {
-            b.TaperedBox(new Vector3(0f, 0.8f, 0.02f), new Vector3(0.06f, 0.16f, 0.42f), new Vector2(0.03f, 0.3f), s_gold, s_gold, bottom: false);
+            b.TaperedBox(new Vector3(0f, 0.8f, 0.02f), new Vector3(0.06f, 0.16f, 0.42f), new Vector2(0.03f, 0.3f), WorkerFigureMeshes.Gold, WorkerFigureMeshes.Gold, bottom: false);
         }
     }
 
@@ -133,11 +131,7 @@ internal static class WorkerHelmets
         b.At(new Vector3(0f, 0.3f, -0.35f), new Vector3(-90f, 0f, 0f));
         b.Prism(new Vector3(0f, 0.02f, 0f), 0.21f, 0.2f, 0.04f, 6, shade, s_glass, bottom: false);
         b.Placement = Matrix4x4.Identity;
-        for (int side = -1; side <= 1; side += 2)
-        {
-            float x = side * 0.08f;
-            b.Decal(new Vector3(x - 0.03f, 0.27f, -0.394f), new Vector3(x - 0.03f, 0.36f, -0.394f), new Vector3(x + 0.03f, 0.36f, -0.394f), new Vector3(x + 0.03f, 0.27f, -0.394f), -Vector3.UnitZ, s_eye);
-        }
+        WorkerFigureMeshes.Eyes(b, new Vector3(0.08f, 0.27f, -0.394f), 0.03f, WorkerFigureMeshes.Eye);
 
         b.Box(new Vector3(0f, 0.72f, -0.16f), new Vector3(0.12f, 0.1f, 0.1f), shade, bottom: false);
         Square(b, new Vector3(0f, 0.72f, -0.212f), 0.045f, s_lamp);

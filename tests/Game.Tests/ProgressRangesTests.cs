@@ -137,14 +137,14 @@ public sealed class ProgressRangesTests
         using LauncherHost host = Playing(SaveCode.Encode(Document(GoodUser, dig)));
         PressImport(host);
         Assert.True(ImportFormOpen(), "a code with null lists was not offered");
-        Assert.Equal(GameEntry.Localization!.GetString("Import_Progress", 1, MathUtil.FormatCurrency(7, 1), 0), FormText("OfferProgress"));
+        Assert.Equal("1 pit · 7 floors · best worker level 0", FormText("OfferProgress"));
         GameEntry.UI!.CloseUIForm(GameEntry.UI!.GetUIForm(UIFormId.ImportForm)!);
 
         host.Step(30);
         Clipboard.Current = new MemoryClipboard { Text = SaveCode.Encode(Document(GoodUser, """{"Maps":null}""")) };
         PressImport(host);
         Assert.True(ImportFormOpen(), "a code without maps was not offered");
-        Assert.Equal(GameEntry.Localization!.GetString("Import_Progress", 0, MathUtil.FormatCurrency(0, 1), 0), FormText("OfferProgress"));
+        Assert.Equal("0 pits · 0 floors · best worker level 0", FormText("OfferProgress"));
     }
 
     [Theory]

@@ -229,7 +229,8 @@ public sealed class DigTemplateTests : IClassFixture<DigContentFixture>
         Assert.NotNull(trail);
         Assert.True(trail.GameObject.GetComponent<MeshRenderer>()!.Material!.Transparent);
         (Vector3 min, Vector3 max) = TemplateMeasure.Bounds(root);
-        Assert.InRange(max.Y - min.Y, 1.15f, 2.4f);
+        float size = root.Transform.Find("Model")!.LocalScale.X;
+        Assert.InRange((max.Y - min.Y) / size, 1.25f, 1.9f);
     }
 
     [Fact]
@@ -243,6 +244,60 @@ public sealed class DigTemplateTests : IClassFixture<DigContentFixture>
         foreach (string part in new[] { "Model/Legs", "Model/Torso", "Model/Torso/Head", "Model/Torso/Arms" })
         {
             Assert.Equal(15, workers.Select(w => w.Transform.Find(part)!.GameObject.GetComponent<MeshRenderer>()!.Mesh).Distinct().Count());
+        }
+    }
+
+    [Fact]
+    public void Each_level_is_told_apart_from_the_next_by_its_shirt_and_by_its_helmet_or_tool()
+    {
+        for (int level = 1; level < 15; level++)
+        {
+            WorkerLook look = WorkerLooks.For(level);
+            WorkerLook next = WorkerLooks.For(level + 1);
+            float shirts = MathF.Abs(look.Shirt.R - next.Shirt.R) + MathF.Abs(look.Shirt.G - next.Shirt.G) + MathF.Abs(look.Shirt.B - next.Shirt.B);
+
+            Assert.True(shirts > 0.3f, $"levels {level} and {level + 1} wear shirts only {shirts} apart");
+            Assert.True(look.HelmetStyle != next.HelmetStyle || look.Tool != next.Tool, $"levels {level} and {level + 1} share helmet and tool");
+            Assert.True(next.Size > look.Size, $"level {level + 1} is not taller than level {level}");
+        }
+    }
+
+    [Theory]
+    [InlineData(1, false, false)]
+    [InlineData(8, false, false)]
+    [InlineData(11, false, false)]
+    [InlineData(12, true, false)]
+    [InlineData(13, true, true)]
+    [InlineData(14, true, true)]
+    [InlineData(15, true, true)]
+    public void The_top_levels_shine_with_a_trail_of_their_colour_and_the_highest_with_a_ring_on_the_ground(int level, bool shines, bool ring)
+    {
+        GameObject root = DigContentFixture.Instantiate($"WorkerPlayer{level}");
+        List<MeshRenderer> glowing = TemplateMeasure.Drawn(root).Where(r => r.Material == DigMaterials.Glow).ToList();
+        Material trail = root.Transform.FindDescendant("WeaponTrail")!.GameObject.GetComponent<MeshRenderer>()!.Material!;
+        Transform? aura = FindDirect(root.Transform, WorkerTemplate.AuraName);
+
+        Assert.Equal(shines, glowing.Count > 0);
+        Assert.All(glowing, r => Assert.Equal(WorkerTemplate.GlowName, r.GameObject.Name));
+        Assert.Equal(shines, trail != DigMaterials.Trail);
+        Assert.True(trail.Unlit && trail.Transparent);
+        if (shines)
+        {
+            // The streak and what shines on the figure are of one colour.
+            Assert.Contains(glowing.SelectMany(r => r.Mesh!.Colors.ToArray()), c => c with { A = 1f } == trail.Color with { A = 1f });
+        }
+
+        Assert.Equal(ring, aura is not null);
+        if (aura is not null)
+        {
+            Mesh disc = aura.GameObject.GetComponent<MeshRenderer>()!.Mesh!;
+            Assert.True(aura.GameObject.GetComponent<MeshRenderer>()!.Material!.Transparent);
+            Assert.All(FaceNormals(disc), n => Assert.Equal(EngineMath.Up, n, new VectorTolerance(1e-4f)));
+            Assert.InRange(aura.Position.Y, 0.001f, 0.05f);
+
+            // It fades out to nothing at its rim, so neighbouring rings blend into one glow.
+            float radius = disc.Bounds.Extents.X;
+            Assert.All(Enumerable.Range(0, disc.VertexCount).Where(i => disc.Vertices[i].Length() > radius * 0.99f), i => Assert.Equal(0f, disc.Colors[i].A));
         }
     }
 

@@ -43,6 +43,23 @@ public sealed class WorkerAnimationTests : IClassFixture<DigContentFixture>
     }
 
     [Fact]
+    public void No_level_reaches_further_in_front_at_the_strike_than_the_stands_leave_room_for()
+    {
+        for (int type = 1; type <= 15; type++)
+        {
+            GameObject worker = DigContentFixture.Instantiate($"WorkerPlayer{type}");
+            Animator animator = worker.GetComponent<Animator>()!;
+            animator.Speed = 0f;
+            animator.Play(s_dig, 0, WorkerRig.StrikeTime);
+            _content.Host.Step();
+            (Vector3 min, _) = TemplateMeasure.Bounds(worker.Transform.Find("Model")!.GameObject);
+            float size = worker.Transform.Find("Model")!.LocalScale.X;
+
+            Assert.True(-min.Z <= WorkerTemplate.FrontReach * size, $"level {type} reaches {-min.Z / size} of its size");
+        }
+    }
+
+    [Fact]
     public void A_figure_starts_in_the_idle_bob_and_keeps_bobbing()
     {
         GameObject worker = DigContentFixture.Instantiate("WorkerPlayer2");

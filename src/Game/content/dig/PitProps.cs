@@ -14,10 +14,18 @@ namespace KyGF;
 /// </summary>
 internal static class PitProps
 {
+    /// <summary>The middle of the name plate on the back wall, just under the rim.</summary>
+    public static readonly Vector3 NamePlateCenter = new(0f, -1.05f, PitShape.BackWall - 0.08f);
+
+    public static readonly Vector2 NamePlateSize = new(5.2f, 1.15f);
+
+    public const float NamePlateThickness = 0.12f;
+
     public static void Build(int pitId, PitLook look, float outerHalfWidth, float frontLine, LowPolyMeshBuilder lit, LowPolyMeshBuilder glow)
     {
         DigPalette palette = look.Palette;
         Headframe(palette, outerHalfWidth, lit);
+        NamePlate(palette, lit);
         var random = new Random(7919 * pitId);
         for (int i = 0; i < 14; i++)
         {
@@ -193,6 +201,14 @@ internal static class PitProps
         b.Prism(new Vector3(-x + 0.7f, 0.22f, z - 0.2f), 0.2f, 0.25f, 0.44f, 6, Color.FromHex("8E98A6"), Color.FromHex("5E5048"));
         b.TaperedBox(new Vector3(x - 0.8f, 0.22f, z - 0.15f), new Vector3(0.7f, 0.44f, 0.5f), new Vector2(0.7f, 0.5f), p.Trim, Lighter(p.Trim), bottom: false);
         b.Box(new Vector3(x - 0.8f, 0.5f, z - 0.15f), new Vector3(0.08f, 0.12f, 0.6f), Color.FromHex("B0B4BC"), bottom: false);
+    }
+
+    // A board of light wood with a darker frame, nailed to the back wall under the rim.
+    private static void NamePlate(DigPalette p, LowPolyMeshBuilder b)
+    {
+        Color board = Color.Lerp(Lighter(p.Trim), Color.FromHex("F3E2C0"), 0.5f);
+        b.Box(NamePlateCenter, new Vector3(NamePlateSize.X + 0.24f, NamePlateSize.Y + 0.24f, NamePlateThickness * 0.5f), Darker(p.Trim), bottom: false);
+        b.Box(NamePlateCenter - new Vector3(0f, 0f, NamePlateThickness * 0.5f), new Vector3(NamePlateSize.X, NamePlateSize.Y, NamePlateThickness * 0.5f), board, bottom: false);
     }
 
     // Two timber legs with a cross beam and a pulley over the back of the shaft.

@@ -2,14 +2,15 @@ using System.Collections.Generic;
 using System.Linq;
 using KyGF.Engine;
 using KyGF.Engine.Rendering;
+using KyGF.Engine.UI;
 using Xunit;
 
 namespace KyGF.Tests;
 
-/// <summary>The brick kinds' marks and break pieces, and the pits' own looks, as their templates build them.</summary>
-public sealed class BrickLookTests : IClassFixture<DigContentFixture>
+/// <summary>The brick kinds' marks and break pieces, and the pits' own looks and names, as their templates build them.</summary>
+public sealed class DigLookTests : IClassFixture<DigContentFixture>
 {
-    public BrickLookTests(DigContentFixture content)
+    public DigLookTests(DigContentFixture content)
     {
         _ = content;
     }
@@ -95,6 +96,19 @@ public sealed class BrickLookTests : IClassFixture<DigContentFixture>
             }
         }
     }
+
+    [Fact]
+    public void The_plate_at_a_pit_s_mouth_shows_the_pit_s_name_in_the_player_s_language_and_stays_blank_without_one()
+    {
+        GameEntry.Localization!.AddRawString("Pit_Name_8", "水晶洞");
+
+        Assert.Equal("水晶洞", NamePlate("DigMap8").Text);
+        Assert.Equal(string.Empty, NamePlate("DigMap9").Text);
+        Assert.True(NamePlate("DigMap8").Transform.Position.Y < 0f, "the plate is below the rim, on the back wall");
+    }
+
+    private static WorldText NamePlate(string asset) =>
+        DigContentFixture.Instantiate(asset).Transform.Find("NamePlate")!.GameObject.GetComponent<WorldText>()!;
 
     private static MeshRenderer Renderer(string asset, string path) =>
         DigContentFixture.Instantiate(asset).Transform.Find(path)!.GameObject.GetComponent<MeshRenderer>()!;

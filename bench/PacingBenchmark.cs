@@ -77,12 +77,16 @@ internal sealed class PacingBenchmark : IBenchmark
         PacingTable.Print([profile.Name], [column]);
         if (ListNews)
         {
-            Console.WriteLine($"\n  what came new, and the open time since the news before");
+            Console.WriteLine($"\n  what came new, the time since the news before, and the long waits");
+            var lines = new List<PacingNews>(record.News);
+            lines.AddRange(record.LongWaits);
+            lines.Sort(static (a, b) => a.At.CompareTo(b.At));
             float last = 0f;
-            foreach (PacingNews news in record.News)
+            foreach (PacingNews line in lines)
             {
-                Console.WriteLine($"  {PacingTable.Clock(news.At),14}  {news.What,-18} {PacingTable.Clock(news.At - last)}");
-                last = news.At;
+                bool wait = record.LongWaits.Contains(line);
+                Console.WriteLine($"  {PacingTable.Clock(line.At),14}  {line.What,-18} {(wait ? string.Empty : PacingTable.Clock(line.At - last))}");
+                last = wait ? last : line.At;
             }
         }
     }

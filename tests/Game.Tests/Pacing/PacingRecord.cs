@@ -33,6 +33,9 @@ public sealed class PacingRecord
     /// <summary>Everything new the run saw, in order: maps opened, map levels bought, higher worker levels.</summary>
     public List<PacingNews> News { get; } = new();
 
+    /// <summary>The stretches of a minute and a half or more with nothing affordable: when each began and how long it lasted (its What).</summary>
+    public List<PacingNews> LongWaits { get; } = new();
+
     /// <summary>Gold earned per second of play over the minute before each of <see cref="GoldRateMinutes"/>.</summary>
     public Dictionary<int, decimal> GoldPerSecond { get; } = new();
 

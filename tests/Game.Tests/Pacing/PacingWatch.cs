@@ -14,6 +14,8 @@ namespace KyGF.Tests.Pacing;
 /// </summary>
 internal sealed class PacingWatch : IDisposable
 {
+    private const float LongWait = 90f;
+
     private readonly EventHandler<GameEventArgs> _onIncome;
     private readonly List<decimal> _earnedAtMinute = new() { 0m };
     private EventComponent? _events;
@@ -109,6 +111,11 @@ internal sealed class PacingWatch : IDisposable
     {
         if (offers.AnythingAffordable)
         {
+            if (_waitStart >= 0f && OpenSeconds - _waitStart >= LongWait)
+            {
+                Record.LongWaits.Add(new PacingNews(Now - (OpenSeconds - _waitStart), $"nothing affordable for {OpenSeconds - _waitStart:0} s"));
+            }
+
             _waitStart = -1f;
             return;
         }

@@ -116,10 +116,12 @@ internal static class PitProps
                 glow.Prism(new Vector3(-size * 0.6f, 0.04f, 0.2f), size * 0.45f, size * 0.45f, 0.03f, 4, p.Accent, Lighter(p.Accent));
                 break;
             default:
-                glow.At(glow.Placement.Translation + new Vector3(0f, size * 0.9f, 0f), new Vector3(0f, 0f, 12f));
+                // A shard of the core's light hovering over its plinth: two cones base to base.
+                lit.TaperedBox(new Vector3(0f, size * 0.15f, 0f), new Vector3(size * 0.6f, size * 0.3f, size * 0.6f), new Vector2(size * 0.4f, size * 0.4f), p.Rock, Lighter(p.Trim), bottom: false);
+                glow.At(glow.Placement.Translation + new Vector3(0f, size * 1.1f, 0f), new Vector3(0f, 0f, 12f));
                 glow.Prism(new Vector3(0f, size * 0.25f, 0f), size * 0.3f, 0f, size * 0.5f, 4, p.Accent, p.Accent);
-                glow.Prism(new Vector3(0f, -size * 0.2f, 0f), 0f, size * 0.3f, size * 0.4f, 4, Lighter(p.Accent), p.Accent);
-                lit.Prism(new Vector3(0f, size * 0.2f, 0f), size * 0.35f, size * 0.25f, size * 0.4f, 5, p.Rock, Lighter(p.Trim));
+                glow.At(glow.Placement.Translation, new Vector3(180f, 0f, 12f));
+                glow.Prism(new Vector3(0f, size * 0.2f, 0f), size * 0.3f, 0f, size * 0.4f, 4, Lighter(p.Accent), p.Accent);
                 break;
         }
     }

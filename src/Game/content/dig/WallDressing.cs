@@ -18,7 +18,7 @@ internal static class WallDressing
     private const int StonesOnBack = 20;
     private const int StonesOnSide = 6;
     private const int PiecesOnBack = 14;
-    private const int PiecesOnSide = 4;
+    private const int PiecesOnSide = 3;
 
     // Room kept at a fragment's bottom, so nothing hangs out of it.
     private const float BottomRoom = 8f;

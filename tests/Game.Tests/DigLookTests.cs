@@ -98,6 +98,23 @@ public sealed class DigLookTests : IClassFixture<DigContentFixture>
     }
 
     [Fact]
+    public void Nothing_on_a_side_wall_juts_into_the_column_of_its_level()
+    {
+        for (int pit = 1; pit <= PitLooks.Count; pit++)
+        {
+            PitLevel[] levels = PitLevels.ForFragment(PitLevels.Current, pit);
+            Transform parts = DigContentFixture.Instantiate($"MapDigFragment{pit}").Transform.Find(WallFragmentTemplate.Levels)!;
+            for (int level = 0; level < levels.Length; level++)
+            {
+                float column = BrickTemplate.Width * 0.5f * levels[level].WidestScale;
+                Mesh walls = parts.Find($"Level{level}")!.GameObject.GetComponent<MeshRenderer>()!.Mesh!;
+                float nearest = walls.Vertices.ToArray().Min(v => System.Math.Abs(v.X));
+                Assert.True(nearest > column, $"pit {pit}, level {level}: a side part reaches {nearest} into a column {column} wide on each side");
+            }
+        }
+    }
+
+    [Fact]
     public void The_plate_at_a_pit_s_mouth_shows_the_pit_s_name_in_the_player_s_language_and_stays_blank_without_one()
     {
         GameEntry.Localization!.AddRawString("Pit_Name_8", "水晶洞");

@@ -20,6 +20,9 @@ internal static class WallDressing
     private const int PiecesOnBack = 14;
     private const int PiecesOnSide = 3;
 
+    // The longest crystal on the back wall: leaning out at 40 degrees, it stays clear of the crew.
+    private const float MaxCrystal = 1.2f;
+
     // Room kept at a fragment's bottom, so nothing hangs out of it.
     private const float BottomRoom = 8f;
 
@@ -73,7 +76,7 @@ internal static class WallDressing
 
                 break;
             case PitScenery.CrystalCave:
-                Crystal(glow, new Vector3(x, y + 0.15f, z - 0.25f), -Vector3.UnitZ, 1.2f + (0.6f * (float)random.NextDouble()), p.Accent, random, 2);
+                Crystal(glow, new Vector3(x, y + 0.15f, z - 0.25f), 1.2f + (0.6f * (float)random.NextDouble()), p.Accent, random);
                 break;
         }
     }
@@ -164,9 +167,15 @@ internal static class WallDressing
             case PitScenery.FossilBed:
                 Bones(lit, on, facing, size * 1.6f, PitProps.Darker(p.Accent));
                 break;
+            case PitScenery.CrystalCave when facing.Z == 0f:
+            case PitScenery.Core when special && facing.Z == 0f:
+                // The side walls stand close to the column: their crystals are flat facets, nothing juts out.
+                Dot(lit, on, facing, size * 0.35f, p.Accent);
+                Dot(lit, on + (Along(facing) * size * 0.4f) + new Vector3(0f, size * 0.3f, 0f), facing, size * 0.2f, PitProps.Lighter(p.Accent));
+                break;
             case PitScenery.CrystalCave:
             case PitScenery.Core when special:
-                Crystal(special || p.AccentGlows ? glow : lit, at, facing, size * 0.9f, p.Accent, random, facing.Z != 0f ? 2 : 1);
+                Crystal(special || p.AccentGlows ? glow : lit, at, size * 0.9f, p.Accent, random);
                 break;
             case PitScenery.GlowGrotto:
                 for (int k = 0; k < 3; k++)
@@ -245,15 +254,15 @@ internal static class WallDressing
         }
     }
 
-    // One or two crystals growing out of the wall, tilted apart.
-    private static void Crystal(LowPolyMeshBuilder b, Vector3 root, Vector3 facing, float size, Color color, Random random, int count)
+    // Two crystals growing up out of the back wall, tilted apart, jutting out no further than the crew's back row.
+    private static void Crystal(LowPolyMeshBuilder b, Vector3 root, float size, Color color, Random random)
     {
         float tilt = 20f + ((float)random.NextDouble() * 25f);
-        for (int k = 0; k < count; k++)
+        size = MathF.Min(size, MaxCrystal);
+        for (int k = 0; k < 2; k++)
         {
             float lean = k == 0 ? tilt : -tilt * 0.6f;
-            Vector3 euler = facing.Z != 0f ? new Vector3(-90f, 0f, lean) : new Vector3(lean, 0f, facing.X > 0f ? -90f : 90f);
-            b.At(root, euler);
+            b.At(root, new Vector3(-40f, 0f, lean));
             float s = k == 0 ? size : size * 0.65f;
             b.Prism(new Vector3(0f, s * 0.5f, 0f), s * 0.3f, 0f, s, 4, k == 0 ? color : PitProps.Lighter(color), color);
         }

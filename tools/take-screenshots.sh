@@ -112,13 +112,14 @@ five_minute_script() {
     done
 }
 
-# Pits 1 to N open, the lower ones with a pair of workers, pit N at its widest with its full
-# crew of twelve (three of each of its levels) 2000 floors down, into its deepest brick.
+# Pits 1 to N open, the lower ones with a pair of workers, pit N at its widest (the twelfth
+# widens once more than the others) with its full crew of twelve (three of each of its
+# levels) 2000 floors down, into its deepest brick.
 deep_pit_maps() {
     local n="$1" maps="" id
     for id in $(seq 1 $((n - 1))); do maps="$maps${maps:+,}$(map_json "$id" 0 0 200 "$id" "$id")"; done
     local l=$n
-    maps="$maps${maps:+,}$(map_json "$n" 2 20 2000 $((l + 3)) $((l + 3)) $((l + 3)) $((l + 2)) $((l + 2)) $((l + 2)) $((l + 1)) $((l + 1)) $((l + 1)) "$l" "$l" "$l")"
+    maps="$maps${maps:+,}$(map_json "$n" $((n == 12 ? 3 : 2)) 20 2000 $((l + 3)) $((l + 3)) $((l + 3)) $((l + 2)) $((l + 2)) $((l + 2)) $((l + 1)) $((l + 1)) $((l + 1)) "$l" "$l" "$l")"
     printf '[%s]' "$maps"
 }
 

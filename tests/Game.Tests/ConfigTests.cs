@@ -97,7 +97,7 @@ public sealed class ConfigTests : IDisposable
     [InlineData("GameSetting.json", "DigAnimLenght = 2", "GameSetting.json: DigAnimLenght: The JSON property 'DigAnimLenght' could not be mapped")]
     [InlineData("GameSetting.json", "DigAnimLength = 0", "GameSetting.json: DigAnimLength: must be a number of seconds above 0")]
     [InlineData("GameSetting.json", "BrickDamages[0] = [0, 1, 31]", "GameSetting.json: BrickDamages[0]: a swing must hit 1 to 30 bricks")]
-    [InlineData("GameSetting.json", "BrickDamages[5] = [30, 40, 8]", "GameSetting.json: BrickDamages[5]: is never reached")]
+    [InlineData("GameSetting.json", "BrickDamages[9] = [30, 40, 8]", "GameSetting.json: BrickDamages[9]: is never reached")]
     [InlineData("GameSetting.json", "ParametersOfAddWorker = [0, -1, 0, 100]", "GameSetting.json: ParametersOfAddWorker: prices must grow with every level")]
     [InlineData("GameSetting.json", "ParametersOfIncome = [0, 0, 0, 10]", "GameSetting.json: ParametersOfIncome: prices must grow with every level, but level 1 costs 20 after 20")]
     [InlineData("GameSetting.json", "MapCostRate[3] = 0", "GameSetting.json: MapCostRate[3]: must be a factor above 0")]

@@ -53,6 +53,7 @@ public sealed class AwayEarningsComponent : GameFrameworkComponent
         }
 
         user.AddGold(offer.Amount);
+        GameFrameworkEntry.GetComponent<StatisticsComponent>()?.CountAwayGold(offer.Amount);
         Log.Info("Collected {0} gold earned during {1} away.", DecimalText.ToText(offer.Amount), offer.Away);
         return offer.Amount;
     }

@@ -8,15 +8,16 @@ namespace KyGF;
 /// <summary>
 /// The home form, laid out on the 1080×1920 portrait reference: the gold counter and the
 /// dig progress at the top, the income list down the left, the settings button top right,
-/// the map buttons and the tap hint above a bottom band of the four upgrade buttons, and
-/// the root of the floating HUD over everything. The middle stays clear for the dig scene.
+/// the map buttons, the pit overview's button and the tap hint above a bottom band of the
+/// four upgrade buttons, the root of the floating HUD over everything and the goals' toast
+/// over that. The middle stays clear for the dig scene.
 /// </summary>
 internal static class HomeFormTemplate
 {
     public const int IncomeRows = 5;
     private const float ButtonGap = 264f;
 
-    public static GameObject Build(UISprites sprites)
+    public static GameObject Build(UISprites sprites, GoalSprites goals, PitOverviewSprites pits)
     {
         GameObject root = UIBuilder.FormRoot(nameof(HomeForm));
         Transform t = root.Transform;
@@ -27,8 +28,10 @@ internal static class HomeFormTemplate
         TapTip(t);
         PreviousMap(t, sprites);
         NextMap(t, sprites);
+        PitOverviewButtonTemplate.Add(t, sprites, pits);
         Upgrades(t, sprites);
         UIBuilder.Stretched("UIEntityRoot", t).AddComponent<UIEntityManager>();
+        GoalToastTemplate.Add(t, sprites, goals);
         root.AddComponent<HomeKeyboardShortcuts>();
         root.AddComponent<HomeForm>();
         return root;

@@ -6,21 +6,22 @@ using KyGF.UI;
 
 namespace KyGF;
 
-/// <summary>The settings form: switches for sound, vibration (screen shake on the desktop), earnings while away and scientific numbers, the export and import of the progress, the statistics button, and a close button.</summary>
+/// <summary>The settings form: switches for sound, vibration (screen shake on the desktop), earnings while away and scientific numbers, the export and import of the progress, the statistics and goals buttons, and a close button.</summary>
 internal static class SettingFormTemplate
 {
     public static GameObject Build(UISprites sprites)
     {
         GameObject root = UIBuilder.FormRoot(nameof(SettingForm));
-        GameObject panel = PopupTemplate.Panel(root, sprites, Vector2.Zero, new Vector2(820f, 1000f), "Setting_Title");
+        GameObject panel = PopupTemplate.Panel(root, sprites, Vector2.Zero, new Vector2(940f, 1000f), "Setting_Title");
         Transform p = panel.Transform;
         SwitchRow(p, sprites, "SoundToggle", "Setting_Sound", 260f);
         SwitchRow(p, sprites, "VibrateToggle", "Setting_Vibrate", 100f);
         SwitchRow(p, sprites, "AwayToggle", "Setting_Away", -60f);
         SwitchRow(p, sprites, "NotationToggle", "Setting_Scientific", -220f);
-        ActionButton(p, sprites.Plate, "ExportBtn", "Setting_Export", -240f);
-        ActionButton(p, sprites.Plate, "ImportBtn", "Setting_Import", 0f);
-        ActionButton(p, sprites.ButtonNormal, "StatsBtn", "Setting_Stats", 240f);
+        ActionButton(p, sprites.Plate, "ExportBtn", "Setting_Export", -327f);
+        ActionButton(p, sprites.Plate, "ImportBtn", "Setting_Import", -109f);
+        ActionButton(p, sprites.ButtonNormal, "StatsBtn", "Setting_Stats", 109f);
+        ActionButton(p, sprites.ButtonNormal, "GoalsBtn", "Setting_Goals", 327f);
         CloseButton(p, sprites);
         root.AddComponent<SettingForm>();
         return root;
@@ -34,12 +35,12 @@ internal static class SettingFormTemplate
         UIBuilder.Picture("Cross", close.Transform, sprites.Cross, UIBuilder.Middle, Vector2.Zero, 70f);
     }
 
-    // The three buttons under the switches, side by side.
+    // The four buttons under the switches, side by side.
     private static void ActionButton(Transform panel, Sprite sprite, string name, string labelKey, float x)
     {
-        GameObject button = UIBuilder.Element(name, panel, UIBuilder.Middle, new Vector2(x, -385f), new Vector2(226f, 110f));
+        GameObject button = UIBuilder.Element(name, panel, UIBuilder.Middle, new Vector2(x, -385f), new Vector2(204f, 110f));
         UIBuilder.Button(button, sprite);
-        UIBuilder.ShadowText("Label", button.Transform, labelKey, 40f, UIPalette.TextLight, TextAnchor.MiddleCenter, UIBuilder.Middle, Vector2.Zero, new Vector2(206f, 90f));
+        UIBuilder.ShadowText("Label", button.Transform, labelKey, 36f, UIPalette.TextLight, TextAnchor.MiddleCenter, UIBuilder.Middle, Vector2.Zero, new Vector2(190f, 90f));
     }
 
     private static void SwitchRow(Transform panel, UISprites sprites, string toggleName, string labelKey, float y)

@@ -9,8 +9,10 @@ namespace KyGF;
 /// The desktop's keys on the home form. Each key presses the same control the mouse
 /// would, so the requests, sounds and vibrations are the same: Space taps, 1 to 4 press
 /// the add-worker, merge, income and map-level buttons, Left and Right the previous and
-/// next map buttons, and Escape opens the settings or closes the open pop-up form.
-/// While a pop-up is open only Space and Escape work, as the mouse cannot reach the HUD then.
+/// next map buttons, M the pit overview's button, G opens the goals, and Escape opens the
+/// settings or closes the open pop-up form. While a pop-up is open only Space and Escape
+/// work, as the mouse cannot reach the HUD then, and G and M close the goals and the pit
+/// overview they opened.
 /// Holding 1 to 4 repeats the purchase as holding the button does.
 /// </summary>
 public sealed class HomeKeyboardShortcuts : Behaviour
@@ -26,6 +28,7 @@ public sealed class HomeKeyboardShortcuts : Behaviour
     private Button? _previousMap;
     private Button? _nextMap;
     private Button? _setting;
+    private Button? _pitOverview;
 
     /// <summary>The controls the keys press, found in the form.</summary>
     protected override void Awake()
@@ -43,6 +46,7 @@ public sealed class HomeKeyboardShortcuts : Behaviour
         _previousMap = GameObject.GetComponentInChildren<PreviousMapView>(includeInactive: true)?.GameObject.GetComponentInChildren<Button>(includeInactive: true);
         _nextMap = GameObject.GetComponentInChildren<NextMapView>(includeInactive: true)?.GameObject.GetComponentInChildren<Button>(includeInactive: true);
         _setting = Transform.Find("SettingBtn")?.GameObject.GetComponent<Button>();
+        _pitOverview = GameObject.GetComponentInChildren<PitOverviewButtonView>(includeInactive: true)?.GameObject.GetComponentInChildren<Button>(includeInactive: true);
     }
 
     protected override void Update()
@@ -58,10 +62,22 @@ public sealed class HomeKeyboardShortcuts : Behaviour
             return;
         }
 
+        bool goalsKey = Input.GetKeyDown(KeyCode.G) && !CloseOnTop<GoalsForm>();
+        bool overviewKey = Input.GetKeyDown(KeyCode.M) && !CloseOnTop<PitOverviewForm>();
         if (PopupOpen() is not null)
         {
             ReleaseUpgradeKeys();
             return;
+        }
+
+        if (goalsKey)
+        {
+            GameEntry.UI?.OpenUIForm(UIFormId.GoalsForm);
+        }
+
+        if (overviewKey)
+        {
+            Press(_pitOverview);
         }
 
         for (int i = 0; i < s_upgradeKeys.Length; i++)
@@ -107,6 +123,19 @@ public sealed class HomeKeyboardShortcuts : Behaviour
     }
 
     private static UIForm? PopupOpen() => GameEntry.UI?.GetUIGroup(PopupGroupName)?.CurrentUIForm;
+
+    // The key of a pop-up closes it again when it is the one on top.
+    private static bool CloseOnTop<T>()
+        where T : UGuiForm
+    {
+        if (PopupOpen()?.Logic is not T popup)
+        {
+            return false;
+        }
+
+        Press(popup.Transform.FindDescendant(CloseButtonName)?.GameObject.GetComponent<Button>());
+        return true;
+    }
 
     private void PressEscape()
     {

@@ -4,7 +4,7 @@ using KyGF.UI;
 
 namespace KyGF;
 
-/// <summary>The sound, vibration, away-earnings and number-notation switches, every choice stored at once, the export and import of the progress, and the way to the statistics.</summary>
+/// <summary>The sound, vibration, away-earnings and number-notation switches, every choice stored at once, the export and import of the progress, and the ways to the statistics and the goals.</summary>
 public sealed class SettingForm : UGuiForm
 {
     public const int ToggleSoundId = 100;
@@ -32,6 +32,9 @@ public sealed class SettingForm : UGuiForm
     [KyFindComponent("StatsBtn")]
     private Button? _statsBtn;
 
+    [KyFindComponent("GoalsBtn")]
+    private Button? _goalsBtn;
+
     [KyFindComponent("ExportBtn")]
     private Button? _exportBtn;
 
@@ -48,6 +51,7 @@ public sealed class SettingForm : UGuiForm
         _awayToggle?.onValueChanged.AddListener(OnAwayToggle);
         _notationToggle?.onValueChanged.AddListener(OnNotationToggle);
         _statsBtn?.OnClick.AddListener(OnStatsClick);
+        _goalsBtn?.OnClick.AddListener(OnGoalsClick);
         _exportBtn?.OnClick.AddListener(OnExportClick);
         _importBtn?.OnClick.AddListener(OnImportClick);
     }
@@ -103,6 +107,8 @@ public sealed class SettingForm : UGuiForm
     }
 
     private static void OnStatsClick() => GameEntry.UI?.OpenUIForm(UIFormId.StatisticsForm);
+
+    private static void OnGoalsClick() => GameEntry.UI?.OpenUIForm(UIFormId.GoalsForm);
 
     private static void OnExportClick() => SaveTransfer.Export();
 

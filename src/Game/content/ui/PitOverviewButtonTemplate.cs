@@ -1,0 +1,21 @@
+using System.Numerics;
+using KyGF.Engine;
+using KyGF.Engine.UI;
+
+namespace KyGF;
+
+/// <summary>The home form's button to the pit overview, beside the previous-map arrow, with the M key that presses it too.</summary>
+internal static class PitOverviewButtonTemplate
+{
+    public static void Add(Transform parent, UISprites sprites, PitOverviewSprites pits)
+    {
+        GameObject view = UIBuilder.Element("PitOverview", parent, UIBuilder.BottomLeft, new Vector2(280f, 470f), new Vector2(130f, 130f));
+        GameObject node = UIBuilder.Stretched("Node", view.Transform);
+        UIBuilder.Button(node, sprites.Round);
+        UIBuilder.Picture("Icon", node.Transform, pits.Icon, UIBuilder.Middle, Vector2.Zero, 96f);
+        Image badge = UIBuilder.Picture("KeyBadge", node.Transform, sprites.Round, UIBuilder.TopLeft, new Vector2(34f, -34f), 46f);
+        UIBuilder.Text("Key", badge.Transform, "Overview_Key", 30f, UIPalette.TextLight, TextAnchor.MiddleCenter, UIBuilder.Middle, Vector2.Zero, new Vector2(46f, 46f));
+        node.SetActive(false);
+        view.AddComponent<PitOverviewButtonView>();
+    }
+}

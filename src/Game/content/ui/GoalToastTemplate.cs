@@ -5,21 +5,15 @@ using KyGF.Engine.UI;
 namespace KyGF;
 
 /// <summary>
-/// The toast of a goal reached, on the home form under the dig progress: a warm plate with
-/// the goal's medal, "Goal reached!" and its name. It has a canvas of its own sorted above
-/// every pop-up, and lets every click through.
+/// The toast of a goal reached, on the home form above the map buttons and over the floating
+/// gold: a warm plate with the goal's medal, "Goal reached!" and its name. It lets every
+/// click through.
 /// </summary>
 internal static class GoalToastTemplate
 {
-    /// <summary>Above the pop-up group's forms, whatever their depth.</summary>
-    public const int SortingOrder = 3 * UGuiGroupHelper.DepthFactor;
-
     public static void Add(Transform parent, UISprites sprites, GoalSprites goals)
     {
-        GameObject toast = UIBuilder.Element("GoalToast", parent, UIBuilder.Top, new Vector2(0f, -410f), new Vector2(820f, 150f));
-        Canvas canvas = toast.AddComponent<Canvas>();
-        canvas.OverrideSorting = true;
-        canvas.SortingOrder = SortingOrder;
+        GameObject toast = UIBuilder.Element("GoalToast", parent, UIBuilder.Bottom, new Vector2(0f, 650f), new Vector2(820f, 150f));
         CanvasGroup group = toast.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
         GameObject body = UIBuilder.Stretched("Body", toast.Transform);

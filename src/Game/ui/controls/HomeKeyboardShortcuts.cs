@@ -122,7 +122,8 @@ public sealed class HomeKeyboardShortcuts : Behaviour
         }
     }
 
-    private static UIForm? PopupOpen() => GameEntry.UI?.GetUIGroup(PopupGroupName)?.CurrentUIForm;
+    /// <summary>The pop-up form on top, if one is open.</summary>
+    internal static UIForm? PopupOpen() => GameEntry.UI?.GetUIGroup(PopupGroupName)?.CurrentUIForm;
 
     // The key of a pop-up closes it again when it is the one on top.
     private static bool CloseOnTop<T>()

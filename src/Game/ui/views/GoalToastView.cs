@@ -6,10 +6,11 @@ using KyGF.Framework;
 namespace KyGF;
 
 /// <summary>
-/// The toast of a goal reached: its medal and name slide in over the game, stay a few
+/// The toast of a goal reached: its medal and name rise in over the game, stay a few
 /// seconds of real time and slide away; toasts that come together follow one another. None
-/// shows while the splash covers the game or over a form that asks the player something (the
-/// welcome back, the import, a new worker): a toast those interrupt starts again after them.
+/// shows while the splash covers the game or while a pop-up form is open, those that ask the
+/// player something (the welcome back, the import, a new worker) among them: a toast a pop-up
+/// interrupts starts again once it has closed.
 /// </summary>
 internal sealed class GoalToastView : Behaviour
 {
@@ -44,10 +45,6 @@ internal sealed class GoalToastView : Behaviour
         group.Alpha = 0f;
     }
 
-    /// <summary>Whether the top pop-up is one that waits for the player's answer.</summary>
-    public static bool QuestionOpen() =>
-        GameEntry.UI?.GetUIGroup(HomeKeyboardShortcuts.PopupGroupName)?.CurrentUIForm?.Logic is WelcomeBackForm or ImportForm or MergeForm;
-
     protected override void Start() => _goals = GameFrameworkEntry.GetComponent<GoalsComponent>();
 
     protected override void Update()
@@ -57,7 +54,7 @@ internal sealed class GoalToastView : Behaviour
             return;
         }
 
-        if (QuestionOpen())
+        if (HomeKeyboardShortcuts.PopupOpen() is not null)
         {
             _elapsed = 0f;
             _group?.Alpha = 0f;
@@ -75,13 +72,13 @@ internal sealed class GoalToastView : Behaviour
         float shown = System.Math.Clamp(System.MathF.Min(_elapsed, Seconds - _elapsed) / SlideSeconds, 0f, 1f);
         float eased = 1f - ((1f - shown) * (1f - shown));
         _group?.Alpha = eased;
-        GameObject.RectTransform?.AnchoredPosition = _restingPosition + new Vector2(0f, (1f - eased) * SlideDistance);
+        GameObject.RectTransform?.AnchoredPosition = _restingPosition - new Vector2(0f, (1f - eased) * SlideDistance);
     }
 
     private bool TryBegin()
     {
         bool splashUp = SplashView.Instance is { IsDestroying: false };
-        if (_goals is not { WaitingToasts: > 0 } || splashUp || QuestionOpen() || !_goals.TryTakeToast(out GoalToast toast))
+        if (_goals is not { WaitingToasts: > 0 } || splashUp || HomeKeyboardShortcuts.PopupOpen() is not null || !_goals.TryTakeToast(out GoalToast toast))
         {
             return false;
         }

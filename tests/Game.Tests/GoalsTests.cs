@@ -240,5 +240,10 @@ public sealed class GoalsTests
 
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
         Assert.Equal(earned + 100m, Statistics.GoldEarned);
+
+        // Each of those counts was checked: the gold that passes the mark reaches the goal at once.
+        Assert.False(Goals.IsReached(Index("Gold10K")));
+        events.FireNow(this, GoldAddedEvent.Create(10_000m));
+        Assert.True(Goals.IsReached(Index("Gold10K")));
     }
 }

@@ -6,7 +6,7 @@ namespace KyGF;
 
 /// <summary>
 /// The toast of a goal reached, on the home form above the map buttons and over the floating
-/// gold: a warm plate with the goal's medal, "Goal reached!" and its name. It lets every
+/// gold: a dark plate with the goal's medal, "Goal reached!" and its name. It lets every
 /// click through.
 /// </summary>
 internal static class GoalToastTemplate
@@ -17,7 +17,7 @@ internal static class GoalToastTemplate
         CanvasGroup group = toast.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
         GameObject body = UIBuilder.Stretched("Body", toast.Transform);
-        UIBuilder.Panel(body, sprites.PlateSelected).RaycastTarget = false;
+        UIBuilder.Panel(body, sprites.Plate).RaycastTarget = false;
         var left = new Vector2(0f, 0.5f);
         Image rim = UIBuilder.Picture("Rim", body.Transform, goals.Rim(GoalTier.Gold, true), left, new Vector2(96f, 0f), 124f);
         Image glyph = UIBuilder.Picture("Glyph", body.Transform, goals.Trophy, left, new Vector2(96f, 0f), 84f);

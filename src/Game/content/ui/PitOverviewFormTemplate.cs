@@ -15,7 +15,7 @@ internal static class PitOverviewFormTemplate
 {
     public const float RowStep = 118f;
 
-    private const float FirstRowTop = 175f;
+    private const float FirstRowTop = 150f;
     private static readonly Vector2 s_rowSize = new(860f, 100f);
 
     public static GameObject Build(UISprites sprites, PitOverviewSprites pits)

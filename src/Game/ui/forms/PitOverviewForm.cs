@@ -17,7 +17,7 @@ public sealed class PitOverviewForm : UGuiForm
     public const string PitKey = "Overview_Pit";
 
     /// <summary>The panel's height above the first row and below the last, at the reference layout.</summary>
-    public const float PanelMargins = 250f;
+    public const float PanelMargins = 220f;
 
     private readonly EventHandler<GameEventArgs> _onIncomeSecChanged;
     private PitRowView[] _rows = [];

@@ -145,6 +145,7 @@ public sealed class GoalsTests
     public static TheoryData<string, string, string> UnreadableRecords => new()
     {
         { "not a record at all", "\"all of them\"", "it is not a GoalsRecord" },
+        { "an empty record", "{}", "it is not a GoalsRecord" },
         { "a field of another name", """{"unlocked":["Taps100"]}""", "it is not a GoalsRecord" },
         { "a field more", """{"Unlocked":["Taps100"],"Cheats":1}""", "it is not a GoalsRecord" },
         { "no list", """{"Unlocked":null}""", "it holds no list of goals" },

@@ -77,8 +77,10 @@ internal sealed class GoalToastView : Behaviour
 
     private bool TryBegin()
     {
-        bool splashUp = SplashView.Instance is { IsDestroying: false };
-        if (_goals is not { WaitingToasts: > 0 } || splashUp || HomeKeyboardShortcuts.PopupOpen() is not null || !_goals.TryTakeToast(out GoalToast toast))
+        if (_goals is not { WaitingToasts: > 0 }
+            || SplashView.Instance is { IsDestroying: false }
+            || HomeKeyboardShortcuts.PopupOpen() is not null
+            || !_goals.TryTakeToast(out GoalToast toast))
         {
             return false;
         }

@@ -205,7 +205,7 @@ public sealed class GoalsTests
     public void No_toast_shows_under_the_splash_and_every_goal_of_a_kind_with_an_end_asks_for_the_end_of_the_configured_game()
     {
         var host = new LauncherHost();
-        host.Setting.SetObject(Constant.Player.Statistics, new StatisticsRecord { Taps = 20000, MergesMade = 600 });
+        host.Setting.SetObject(Constant.Player.Statistics, new StatisticsRecord { Taps = 30000, MergesMade = 600 });
         bool shownUnderSplash = false;
         Assert.True(host.StepUntil(
             () =>

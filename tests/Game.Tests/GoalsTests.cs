@@ -184,7 +184,8 @@ public sealed class GoalsTests
         source.Setting.SetObject(Constant.Player.Statistics, new StatisticsRecord { DaysPlayed = 2 });
         Playing(source);
         source.Engine.StepFor(1f);
-        byte[] code = source.Setting.ExportDocument(new HashSet<string>());
+        Assert.True(SaveTransfer.Export());
+        string code = File.ReadAllText(SaveTransfer.CodeFilePath);
         source.Dispose();
 
         var host = new LauncherHost();
@@ -192,7 +193,8 @@ public sealed class GoalsTests
         Playing(host);
         host.Engine.StepFor(1f);
         Assert.True(Goals.IsReached(Index("Taps100")));
-        Assert.True(host.Setting.ImportAtNextLoad(code, out string problem), problem);
+        Assert.Equal(SaveCodeRead.Read, SaveCode.TryDecode(code, out byte[] document));
+        Assert.True(SaveTransfer.Confirm(document));
 
         using LauncherHost imported = Playing(host.Restart());
         imported.Engine.StepFor(1f);

@@ -13,7 +13,7 @@ internal static class GoalToastTemplate
 {
     public static void Add(Transform parent, UISprites sprites, GoalSprites goals)
     {
-        GameObject toast = UIBuilder.Element("GoalToast", parent, UIBuilder.Bottom, new Vector2(0f, 650f), new Vector2(820f, 150f));
+        GameObject toast = UIBuilder.Element("GoalToast", parent, UIBuilder.Bottom, new Vector2(0f, HomeFormTemplate.DockHeight + 280f), new Vector2(820f, 150f));
         CanvasGroup group = toast.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
         GameObject body = UIBuilder.Stretched("Body", toast.Transform);

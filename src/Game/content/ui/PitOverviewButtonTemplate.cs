@@ -9,7 +9,7 @@ internal static class PitOverviewButtonTemplate
 {
     public static void Add(Transform parent, UISprites sprites, PitOverviewSprites pits)
     {
-        GameObject view = UIBuilder.Element("PitOverview", parent, UIBuilder.BottomLeft, new Vector2(280f, 470f), new Vector2(130f, 130f));
+        GameObject view = UIBuilder.Element("PitOverview", parent, UIBuilder.BottomLeft, new Vector2(280f, HomeFormTemplate.DockHeight + 100f), new Vector2(130f, 130f));
         GameObject node = UIBuilder.Stretched("Node", view.Transform);
         UIBuilder.Button(node, sprites.Round);
         UIBuilder.Picture("Icon", node.Transform, pits.Icon, UIBuilder.Middle, Vector2.Zero, 96f);

@@ -1,4 +1,6 @@
+using System.Numerics;
 using KyGF.Engine;
+using KyGF.Engine.Tweening;
 using KyGF.Engine.UI;
 using KyGF.Framework;
 using KyGF.UI;
@@ -10,17 +12,22 @@ namespace KyGF;
 /// would, so the requests, sounds and vibrations are the same: Space taps, 1 to 4 press
 /// the add-worker, merge, income and map-level buttons, Left and Right the previous and
 /// next map buttons, M the pit overview's button, G opens the goals, and Escape opens the
-/// settings or closes the open pop-up form. While a pop-up is open only Space and Escape
-/// work, as the mouse cannot reach the HUD then, and G and M close the goals and the pit
-/// overview they opened.
+/// settings or closes the open pop-up form; G and M close the goals and the pit overview
+/// again. While a pop-up is open the HUD is out of reach, and no key is lost without a sign:
+/// the new-worker form, a notice with one button, closes on Return or Space as on its button,
+/// and an upgrade key closes it and buys; over any other pop-up a key of the HUD bounces the
+/// pop-up's close button, the way out, but for Left and Right, which turn the goals' pages.
 /// Holding 1 to 4 repeats the purchase as holding the button does.
 /// </summary>
 public sealed class HomeKeyboardShortcuts : Behaviour
 {
     public const string PopupGroupName = "Popup";
     public const string CloseButtonName = "CloseBtn";
+    public const float BounceSeconds = 0.25f;
 
     private static readonly KeyCode[] s_upgradeKeys = { KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4 };
+    private static readonly KeyCode[] s_formKeys = { KeyCode.G, KeyCode.M };
+    private static readonly Vector3 s_bounce = new(0.25f, 0.25f, 0f);
 
     private readonly Button?[] _upgradeButtons = new Button?[4];
     private readonly HoldRepeater?[] _repeaters = new HoldRepeater?[4];
@@ -51,33 +58,26 @@ public sealed class HomeKeyboardShortcuts : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Space) && _tapTip is { IsActiveAndEnabled: true })
-        {
-            _tapTip.Tap();
-        }
-
         if (Input.GetKeyDown(KeyCode.Escape))
         {
             PressEscape();
             return;
         }
 
-        bool goalsKey = Input.GetKeyDown(KeyCode.G) && !CloseOnTop<GoalsForm>();
-        bool overviewKey = Input.GetKeyDown(KeyCode.M) && !CloseOnTop<PitOverviewForm>();
-        if (PopupOpen() is not null)
+        if ((Input.GetKeyDown(KeyCode.G) && CloseOnTop<GoalsForm>()) || (Input.GetKeyDown(KeyCode.M) && CloseOnTop<PitOverviewForm>()))
+        {
+            return;
+        }
+
+        if (PopupOpen() is { } popup && !AnswerOver(popup))
         {
             ReleaseUpgradeKeys();
             return;
         }
 
-        if (goalsKey)
+        if (Input.GetKeyDown(KeyCode.Space) && _tapTip is { IsActiveAndEnabled: true })
         {
-            GameEntry.UI?.OpenUIForm(UIFormId.GoalsForm);
-        }
-
-        if (overviewKey)
-        {
-            Press(_pitOverview);
+            _tapTip.Tap();
         }
 
         for (int i = 0; i < s_upgradeKeys.Length; i++)
@@ -102,6 +102,16 @@ public sealed class HomeKeyboardShortcuts : Behaviour
         {
             Press(_nextMap);
         }
+
+        if (Input.GetKeyDown(KeyCode.G))
+        {
+            GameEntry.UI?.OpenUIForm(UIFormId.GoalsForm);
+        }
+
+        if (Input.GetKeyDown(KeyCode.M))
+        {
+            Press(_pitOverview);
+        }
     }
 
     // A control the mouse could not reach (hidden) is not pressed by its key either.
@@ -120,6 +130,44 @@ public sealed class HomeKeyboardShortcuts : Behaviour
         {
             _repeaters[i]?.KeyUp();
         }
+    }
+
+    // The keys over a pop-up: true when the pop-up closed and the HUD takes the keys of this frame.
+    private static bool AnswerOver(UIForm popup)
+    {
+        Button? close = popup.Transform.FindDescendant(CloseButtonName)?.GameObject.GetComponent<Button>();
+        bool mapKey = (Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetKeyDown(KeyCode.RightArrow)) && popup.Logic is not GoalsForm;
+        bool hudKey = AnyKeyDown(s_upgradeKeys) || AnyKeyDown(s_formKeys) || mapKey;
+        if (popup.Logic is MergeForm)
+        {
+            if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Space) || hudKey)
+            {
+                Press(close);
+                return hudKey;
+            }
+
+            return false;
+        }
+
+        if (hudKey && close is { IsActiveAndEnabled: true })
+        {
+            close.Transform.PunchScale(s_bounce, BounceSeconds, 6, 0.6f);
+        }
+
+        return false;
+    }
+
+    private static bool AnyKeyDown(KeyCode[] keys)
+    {
+        for (int i = 0; i < keys.Length; i++)
+        {
+            if (Input.GetKeyDown(keys[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The pop-up form on top, if one is open.</summary>

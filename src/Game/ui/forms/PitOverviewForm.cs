@@ -14,7 +14,8 @@ namespace KyGF;
 /// </summary>
 public sealed class PitOverviewForm : UGuiForm
 {
-    public const string PitKey = "Overview_Pit";
+    /// <summary>A pit's name, as the income list writes it.</summary>
+    public const string PitKey = "Income_Pit";
 
     /// <summary>The panel's height above the first row and below the last, at the reference layout.</summary>
     public const float PanelMargins = 220f;

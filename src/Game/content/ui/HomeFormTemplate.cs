@@ -158,12 +158,12 @@ internal static class HomeFormTemplate
         Upgrade<UpgradeButtonRoute>(band.Transform, "Route", 3, "Upgrade_Route", Looks(sprites, sprites.IconMapLevel, sprites.IconMapLevelGray), sprites);
     }
 
-    // The number key that presses the button too, in its top-left corner, for players who did not read the controls.
-    private static void KeyBadge(Transform button, UISprites sprites, int key)
+    /// <summary>The key that presses the button too, in its top-left corner, for players who did not read the controls.</summary>
+    public static void KeyBadge(Transform button, UISprites sprites, string key)
     {
         Image badge = UIBuilder.Picture("KeyBadge", button, sprites.Round, UIBuilder.TopLeft, new Vector2(40f, -40f), 46f);
         badge.RaycastTarget = false;
-        UIBuilder.Text("Key", badge.Transform, key.ToString(System.Globalization.CultureInfo.InvariantCulture), 30f, UIPalette.TextLight, TextAnchor.MiddleCenter, UIBuilder.Middle, Vector2.Zero, new Vector2(46f, 46f));
+        UIBuilder.Text("Key", badge.Transform, key, 30f, UIPalette.TextLight, TextAnchor.MiddleCenter, UIBuilder.Middle, Vector2.Zero, new Vector2(46f, 46f));
     }
 
     private static UpgradeButtonLooks Looks(UISprites sprites, Engine.Rendering.Sprite icon, Engine.Rendering.Sprite iconGray) =>
@@ -184,7 +184,7 @@ internal static class HomeFormTemplate
         UIBuilder.Picture("Coin", strip.Transform, sprites.Coin, new Vector2(0f, 0.5f), new Vector2(36f, 0f), 52f);
         UIText price = UIBuilder.Text("Price", strip.Transform, string.Empty, 38f, UIPalette.Gold, TextAnchor.MiddleCenter, UIBuilder.Middle, new Vector2(22f, 0f), new Vector2(160f, 52f));
         TextFitter.Fit(price, 150f);
-        KeyBadge(btn.Transform, sprites, index + 1);
+        KeyBadge(btn.Transform, sprites, (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
         T button = view.AddComponent<T>();
         button.Bind(price, des, background, icon, looks);
         PurchasePunch.Add(view, button.Type, btn.Transform);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using KyGF.Engine;
-using KyGF.Engine.UI;
 
 namespace KyGF;
 
@@ -13,8 +12,7 @@ internal static class PitOverviewButtonTemplate
         GameObject node = UIBuilder.Stretched("Node", view.Transform);
         UIBuilder.Button(node, sprites.Round);
         UIBuilder.Picture("Icon", node.Transform, pits.Icon, UIBuilder.Middle, Vector2.Zero, 96f);
-        Image badge = UIBuilder.Picture("KeyBadge", node.Transform, sprites.Round, UIBuilder.TopLeft, new Vector2(34f, -34f), 46f);
-        UIBuilder.Text("Key", badge.Transform, "Overview_Key", 30f, UIPalette.TextLight, TextAnchor.MiddleCenter, UIBuilder.Middle, Vector2.Zero, new Vector2(46f, 46f));
+        HomeFormTemplate.KeyBadge(node.Transform, sprites, "Overview_Key");
         node.SetActive(false);
         view.AddComponent<PitOverviewButtonView>();
     }

@@ -35,12 +35,12 @@ public sealed class GoalsWindowTests : IDisposable
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Equal(1, run.Count("Goal 'Taps100' reached."));
 
-        // The toast's dark plate stands over the light bricks above the map buttons.
+        // The toast's dark plate stands over the light pit above the map buttons.
         using var before = new Screenshot(_folder.File("before.png"));
         using var toast = new Screenshot(_folder.File("toast.png"));
         using var goals = new Screenshot(_folder.File("goals.png"));
-        Assert.True(before.CountWhere(100, 615, 400, 70, Dark) < 3000, "the pit is dark where the toast shows");
-        Assert.True(toast.CountWhere(100, 615, 400, 70, Dark) > 16000, "no toast over the pit");
+        Assert.True(before.CountWhere(100, 578, 400, 64, Dark) < 3000, "the pit is dark where the toast shows");
+        Assert.True(toast.CountWhere(100, 578, 400, 64, Dark) > 15000, "no toast over the pit");
         Assert.True(goals.CountWhere(100, 150, 400, 15, Cream) > 4500, "no goals panel near the top of the window");
 
         JsonElement settings = GameWindow.Settings(data);

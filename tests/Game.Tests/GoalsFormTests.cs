@@ -99,4 +99,33 @@ public sealed class GoalsFormTests : System.IDisposable
         Assert.True(_host.StepUntil(() => Open is not null, 30));
         Assert.Equal(0, Open!.ShownPage);
     }
+
+    [Fact]
+    public void Over_the_goals_the_arrows_turn_pages_without_a_bounce_and_over_the_settings_G_and_M_bounce_the_close_button_and_open_nothing()
+    {
+        _host.Engine.PressKey(KeyCode.G);
+        Assert.True(_host.StepUntil(() => Open is not null, 30));
+        _host.Engine.StepFor(0.4f);
+        _host.Engine.PressKey(KeyCode.RightArrow);
+        _host.Engine.StepFor(HomeKeyboardShortcuts.BounceSeconds * 0.3f);
+        Assert.Equal(1, Open!.ShownPage);
+        Assert.Equal(1f, Open.Transform.FindDescendant(HomeKeyboardShortcuts.CloseButtonName)!.LocalScale.X, 3);
+        _host.Engine.PressKey(KeyCode.Escape);
+        Assert.True(_host.StepUntil(() => Open is null, 60));
+
+        _host.Engine.PressKey(KeyCode.Escape);
+        Assert.True(_host.StepUntil(() => UI.GetUIForm(UIFormId.SettingForm) is SettingForm, 30));
+        Transform close = UI.GetUIForm(UIFormId.SettingForm)!.Transform.FindDescendant(HomeKeyboardShortcuts.CloseButtonName)!;
+        foreach (KeyCode key in new[] { KeyCode.G, KeyCode.M })
+        {
+            _host.Engine.StepFor(HomeKeyboardShortcuts.BounceSeconds * 2f);
+            _host.Engine.PressKey(key);
+            _host.Engine.StepFor(HomeKeyboardShortcuts.BounceSeconds * 0.3f);
+            Assert.True(close.LocalScale.X > 1.01f, $"{key}: the close button stays at {close.LocalScale}");
+        }
+
+        _host.Step(30);
+        Assert.Null(Open);
+        Assert.False(UI.HasUIForm(UIFormId.PitOverviewForm));
+    }
 }

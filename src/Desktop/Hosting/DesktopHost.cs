@@ -97,10 +97,10 @@ public sealed class DesktopHost : IEngineHost
             LogFile.Open(DataFolder.Path);
         }
 
-        using var saves = new SaveWatch(Overlays);
+        SaveWatch.Begin();
         if (ownsDataFolder)
         {
-            saves.CheckDataFolder();
+            SaveWatch.CheckDataFolder();
         }
 
         var placements = new WindowPlacementStore(DataFolder.Path);

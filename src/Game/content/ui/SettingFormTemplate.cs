@@ -58,9 +58,13 @@ internal static class SettingFormTemplate
     }
 
     // A label, a track that fills up to a round handle, and the value in per cent; the slider
-    // takes presses, drags and, once pressed, the arrow keys.
+    // takes presses, drags and, once pressed or chosen with Up and Down, the Left and Right
+    // keys. A rim beneath the row shows the slider those keys move.
     private static void SliderRow(Transform panel, UISprites sprites, string sliderName, string labelKey, float y)
     {
+        GameObject focus = UIBuilder.Element(sliderName + SettingForm.FocusSuffix, panel, UIBuilder.Middle, new Vector2(0f, y), new Vector2(716f, 140f));
+        UIBuilder.Panel(focus, sprites.PlateSelected).RaycastTarget = false;
+        focus.SetActive(false);
         GameObject row = UIBuilder.Element(sliderName + "Row", panel, UIBuilder.Middle, new Vector2(0f, y), new Vector2(700f, 124f));
         UIBuilder.Panel(row, sprites.Plate).RaycastTarget = false;
         TextFitter.Fit(UIBuilder.Text("Label", row.Transform, labelKey, 46f, UIPalette.TextLight, TextAnchor.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(220f, 70f)), 210f);

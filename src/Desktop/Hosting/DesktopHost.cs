@@ -1,4 +1,5 @@
 using System;
+using System.Runtime.InteropServices;
 using KyGF.Engine;
 using KyGF.Engine.Hosting;
 using KyGF.Engine.UI;
@@ -76,6 +77,7 @@ public sealed class DesktopHost : IEngineHost
         ConsoleLog.AddSink(Overlays.Debugger);
         DataFolder.Ensure();
         LogFile.Open(DataFolder.Path);
+        ConsoleLog.Info(BuildLine());
         using var saves = new SaveWatch(Overlays);
         saves.CheckDataFolder();
         var placements = new WindowPlacementStore(DataFolder.Path);
@@ -122,6 +124,13 @@ public sealed class DesktopHost : IEngineHost
             ConsoleLog.RemoveSink(Overlays.Debugger);
             ConsoleLog.RemoveSink(console);
         }
+    }
+
+    // The log's first line: which build runs, and on what, so a player's log tells its own story.
+    private string BuildLine()
+    {
+        string build = BuiltinBuildInfo.Parse()?.Describe() ?? "(no build record)";
+        return $"{_game.Title} {build} on {RuntimeInformation.RuntimeIdentifier}, {RuntimeInformation.FrameworkDescription}";
     }
 
     private int RunSessions(GameSessions sessions)

@@ -7,6 +7,12 @@ public sealed class BuildInfo
 
     public int InternalGameVersion;
 
+    /// <summary>The commit the game was built from, shortened; empty for a build from a checkout without git.</summary>
+    public string Commit = string.Empty;
+
+    /// <summary>The day of the build, "yyyy-MM-dd" in universal time.</summary>
+    public string BuildDate = string.Empty;
+
     public string CheckVersionUrl = string.Empty;
 
     public string WindowsAppUrl = string.Empty;
@@ -16,4 +22,11 @@ public sealed class BuildInfo
     public string IOSAppUrl = string.Empty;
 
     public string AndroidAppUrl = string.Empty;
+
+    /// <summary>The version with what else the build recorded, as the log's first line shows it: "1.0.0 (commit 1ed09eca7d97, built 2026-12-25)".</summary>
+    public string Describe()
+    {
+        string commit = Commit.Length > 0 ? "commit " + Commit + ", " : string.Empty;
+        return $"{GameVersion} ({commit}built {BuildDate})";
+    }
 }

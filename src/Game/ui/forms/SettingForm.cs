@@ -4,11 +4,12 @@ using KyGF.UI;
 
 namespace KyGF;
 
-/// <summary>The sound, vibration, away-earnings and number-notation switches, every choice stored at once, the export and import of the progress, and the way to the statistics.</summary>
+/// <summary>The sound, vibration, away-earnings and number-notation switches, every choice stored at once, the export and import of the progress, the way to the statistics, and the game's version at the foot.</summary>
 public sealed class SettingForm : UGuiForm
 {
     public const int ToggleSoundId = 100;
     public const int CloseSoundId = 101;
+    public const string VersionKey = "Setting_Version";
 
     private static readonly string[] s_soundGroups = { "Music", "Sound", "UISound" };
 
@@ -37,6 +38,9 @@ public sealed class SettingForm : UGuiForm
 
     [KyFindComponent("ImportBtn")]
     private Button? _importBtn;
+
+    [KyFindComponent("VersionText")]
+    private UIText? _versionText;
 #pragma warning restore CS0649, IDE0044
 
     protected override void OnInit(object? userData)
@@ -50,6 +54,11 @@ public sealed class SettingForm : UGuiForm
         _statsBtn?.OnClick.AddListener(OnStatsClick);
         _exportBtn?.OnClick.AddListener(OnExportClick);
         _importBtn?.OnClick.AddListener(OnImportClick);
+        string? version = GameEntry.BuiltinData?.BuildInfo?.GameVersion;
+        if (_versionText is not null && !string.IsNullOrEmpty(version))
+        {
+            _versionText.SetLocalText(VersionKey, version);
+        }
     }
 
     protected override void OnOpen(object? userData)

@@ -123,6 +123,37 @@ public sealed class WindowRunTests : IDisposable
     }
 
     [Fact]
+    public async System.Threading.Tasks.Task The_window_carries_the_game_s_icon_in_every_size_it_ships()
+    {
+        using Process process = DesktopRun.StartTestScene(_folder, out System.Threading.Tasks.Task<string> errors);
+        string icons = string.Empty;
+        try
+        {
+            // The window manager's view of the window: its icon pictures, as the X server holds them.
+            var started = Stopwatch.StartNew();
+            while (!process.HasExited && started.Elapsed < TimeSpan.FromSeconds(20) && !icons.Contains("Icon (", StringComparison.Ordinal))
+            {
+                System.Threading.Thread.Sleep(100);
+                using Process xprop = Process.Start(new ProcessStartInfo("xprop", ["-len", "10000000", "-name", new TestScene().Title, "_NET_WM_ICON"]) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+                icons = xprop.StandardOutput.ReadToEnd();
+                xprop.WaitForExit();
+            }
+        }
+        finally
+        {
+            DesktopRun.Signal(process, "TERM");
+            Assert.True(process.WaitForExit(TimeSpan.FromSeconds(20)), "the game did not stop");
+        }
+
+        foreach (int size in WindowIcon.Sizes)
+        {
+            Assert.Contains($"Icon ({size} x {size})", icons, StringComparison.Ordinal);
+        }
+
+        Assert.DoesNotContain("window icon", await errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void The_window_opens_at_its_last_size()
     {
         RunResult first = DesktopRun.TestScene(_folder, 3, "--window", "640x900");

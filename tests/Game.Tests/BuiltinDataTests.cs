@@ -35,15 +35,23 @@ public sealed class BuiltinDataTests : IDisposable
         Version version = Version.Parse(info.GameVersion.Split('-')[0]);
         Assert.Equal((version.Major * 10000) + (version.Minor * 100) + version.Build, info.InternalGameVersion);
         Assert.True(DateOnly.TryParseExact(info.BuildDate, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out _), info.BuildDate);
-        Assert.Equal($"{info.GameVersion} (commit {info.Commit}, built {info.BuildDate})", info.Describe());
+        string commit = info.Commit.Length > 0 ? $"commit {info.Commit}, " : string.Empty;
+        Assert.Equal($"{info.GameVersion} ({commit}built {info.BuildDate})", BuiltinBuildInfo.Describe(BuiltinBuildInfo.Text));
+        Assert.Equal(info.GameVersion, BuiltinBuildInfo.Version);
         Assert.Equal(string.Empty, info.CheckVersionUrl);
     }
 
-    [Fact]
-    public void A_build_without_a_commit_describes_itself_by_version_and_day()
+    [Theory]
+    [InlineData("{ \"GameVersion\": \"1.2.3\", \"Commit\": \"\", \"BuildDate\": \"2027-01-02\" }", "1.2.3 (built 2027-01-02)")]
+    [InlineData("{ \"GameVersion\": \"1.2.3\", \"Commit\": \"0123456789ab\", \"BuildDate\": \"2027-01-02\" }", "1.2.3 (commit 0123456789ab, built 2027-01-02)")]
+    [InlineData("{ \"GameVersion\": \"\" }", null)]
+    [InlineData("{ \"GameVersion\": 7 }", null)]
+    [InlineData("[]", null)]
+    [InlineData("{ not json", null)]
+    [InlineData("", null)]
+    public void The_log_s_description_of_a_build_names_what_its_record_holds(string json, string? expected)
     {
-        var info = new BuildInfo { GameVersion = "1.2.3", BuildDate = "2027-01-02" };
-        Assert.Equal("1.2.3 (built 2027-01-02)", info.Describe());
+        Assert.Equal(expected, BuiltinBuildInfo.Describe(json));
     }
 
     [Theory]

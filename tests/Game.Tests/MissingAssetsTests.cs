@@ -51,7 +51,7 @@ public sealed class MissingAssetsTests : IDisposable
         Assert.True(_host.StepUntil(() => GameEntry.BuiltinData?.BuildInfo is not null, 10));
 
         BuildInfo info = GameEntry.BuiltinData!.BuildInfo!;
-        Assert.Equal(BuiltinBuildInfo.Parse()!.GameVersion, info.GameVersion);
+        Assert.Equal(BuiltinBuildInfo.Version, info.GameVersion);
         Assert.False(_host.Log.Contains(LogLevel.Info, "Build info can not be found or empty."));
     }
 }

@@ -19,6 +19,6 @@ public sealed class SettingFormVersionTests
 
         UIText version = ui.GetUIForm(UIFormId.SettingForm)!.Transform.FindDescendant("VersionText")!.GameObject.GetComponent<UIText>()!;
         Assert.True(version.IsActiveAndEnabled);
-        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, format, BuiltinBuildInfo.Parse()!.GameVersion), version.Text);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, format, BuiltinBuildInfo.Version), version.Text);
     }
 }

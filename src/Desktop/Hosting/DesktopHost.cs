@@ -129,7 +129,7 @@ public sealed class DesktopHost : IEngineHost
     // The log's first line: which build runs, and on what, so a player's log tells its own story.
     private string BuildLine()
     {
-        string build = BuiltinBuildInfo.Parse()?.Describe() ?? "(no build record)";
+        string build = BuiltinBuildInfo.Describe(BuiltinBuildInfo.Text) ?? "(no build record)";
         return $"{_game.Title} {build} on {RuntimeInformation.RuntimeIdentifier}, {RuntimeInformation.FrameworkDescription}";
     }
 

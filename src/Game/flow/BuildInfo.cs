@@ -23,10 +23,4 @@ public sealed class BuildInfo
 
     public string AndroidAppUrl = string.Empty;
 
-    /// <summary>The version with what else the build recorded, as the log's first line shows it: "1.0.0 (commit 1ed09eca7d97, built 2026-12-25)".</summary>
-    public string Describe()
-    {
-        string commit = Commit.Length > 0 ? "commit " + Commit + ", " : string.Empty;
-        return $"{GameVersion} ({commit}built {BuildDate})";
-    }
 }

@@ -57,7 +57,7 @@ public sealed class WindowRunTests : IDisposable
         RunResult run = DesktopRun.Run(line.Split(' '), display: false);
         Assert.Equal(ExitCodes.Usage, run.ExitCode);
         Assert.StartsWith(message, run.ErrorLines[0], StringComparison.Ordinal);
-        Assert.Contains("Usage: KyGF.Desktop [options]", run.Errors, StringComparison.Ordinal);
+        Assert.Contains("Usage: DigCrew [options]", run.Errors, StringComparison.Ordinal);
     }
 
     [Fact]

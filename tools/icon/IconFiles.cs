@@ -1,4 +1,6 @@
 using System.Collections.Generic;
+using System;
+using System.Buffers.Binary;
 using System.IO;
 using System.Text;
 
@@ -51,7 +53,7 @@ internal static class IconFiles
         {
             body.Write(Encoding.ASCII.GetBytes(type));
             var length = new byte[4];
-            BigEndian.Write(length, 0, (uint)(pngs[size].Length + 8));
+            BinaryPrimitives.WriteUInt32BigEndian(length, (uint)(pngs[size].Length + 8));
             body.Write(length);
             body.Write(pngs[size]);
         }
@@ -59,7 +61,7 @@ internal static class IconFiles
         using var icns = new MemoryStream();
         icns.Write(Encoding.ASCII.GetBytes("icns"));
         var total = new byte[4];
-        BigEndian.Write(total, 0, (uint)(body.Length + 8));
+        BinaryPrimitives.WriteUInt32BigEndian(total, (uint)(body.Length + 8));
         icns.Write(total);
         body.Position = 0;
         body.CopyTo(icns);

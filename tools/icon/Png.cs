@@ -1,3 +1,5 @@
+using System;
+using System.Buffers.Binary;
 using System.IO;
 using System.IO.Compression;
 using System.Text;
@@ -28,8 +30,8 @@ internal static class Png
         using var png = new MemoryStream();
         png.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A]);
         var header = new byte[13];
-        BigEndian.Write(header, 0, (uint)size);
-        BigEndian.Write(header, 4, (uint)size);
+        BinaryPrimitives.WriteUInt32BigEndian(header, (uint)size);
+        BinaryPrimitives.WriteUInt32BigEndian(header.AsSpan(4), (uint)size);
         header[8] = 8;
         header[9] = 6;
         Chunk(png, "IHDR", header);
@@ -41,14 +43,14 @@ internal static class Png
     private static void Chunk(Stream png, string type, byte[] data)
     {
         var length = new byte[4];
-        BigEndian.Write(length, 0, (uint)data.Length);
+        BinaryPrimitives.WriteUInt32BigEndian(length, (uint)data.Length);
         png.Write(length);
         byte[] typeBytes = Encoding.ASCII.GetBytes(type);
         png.Write(typeBytes);
         png.Write(data);
         uint crc = Crc(Crc(0xFFFFFFFFu, typeBytes), data) ^ 0xFFFFFFFFu;
         var crcBytes = new byte[4];
-        BigEndian.Write(crcBytes, 0, crc);
+        BinaryPrimitives.WriteUInt32BigEndian(crcBytes, crc);
         png.Write(crcBytes);
     }
 

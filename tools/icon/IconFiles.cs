@@ -1,6 +1,6 @@
-using System.Collections.Generic;
 using System;
 using System.Buffers.Binary;
+using System.Collections.Generic;
 using System.IO;
 using System.Text;
 

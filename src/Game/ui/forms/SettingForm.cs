@@ -9,16 +9,18 @@ namespace KyGF;
 /// <summary>
 /// The music and effects volumes (the sound switch still mutes both), the background mute,
 /// the sound, vibration, away-earnings and number-notation switches, every choice stored at
-/// once, the export and import of the progress, and the way to the statistics. While the
-/// statistics or the import stand over it, the form hides, so one dialog shows at a time,
-/// and it comes back when they close. The keyboard reaches the volumes: the form opens with
-/// the music slider under the Left and Right keys, Up and Down choose between the two
-/// sliders, and a rim shows the one the keys move (the one last pressed, with the mouse).
+/// once, the export and import of the progress, the way to the statistics and the game's
+/// version at the foot. While the statistics or the import stand over it, the form hides,
+/// so one dialog shows at a time, and it comes back when they close. The keyboard reaches
+/// the volumes: the form opens with the music slider under the Left and Right keys, Up and
+/// Down choose between the two sliders, and a rim shows the one the keys move (the one last
+/// pressed, with the mouse).
 /// </summary>
 public sealed class SettingForm : UGuiForm
 {
     public const int ToggleSoundId = 100;
     public const int CloseSoundId = 101;
+    public const string VersionKey = "Setting_Version";
 
     /// <summary>What a slider's name gains to name the rim that shows the keys move it.</summary>
     public const string FocusSuffix = "Focus";
@@ -61,6 +63,9 @@ public sealed class SettingForm : UGuiForm
 
     [KyFindComponent("ImportBtn")]
     private Button? _importBtn;
+
+    [KyFindComponent("VersionText")]
+    private UIText? _versionText;
 #pragma warning restore CS0649, IDE0044
 
     private GameObject? _musicFocus;
@@ -83,6 +88,11 @@ public sealed class SettingForm : UGuiForm
         _importBtn?.OnClick.AddListener(OnImportClick);
         _musicFocus = Transform.FindDescendant("MusicSlider" + FocusSuffix)?.GameObject;
         _effectsFocus = Transform.FindDescendant("EffectsSlider" + FocusSuffix)?.GameObject;
+        string? version = GameEntry.BuiltinData?.BuildInfo?.GameVersion;
+        if (_versionText is not null && !string.IsNullOrEmpty(version))
+        {
+            _versionText.SetLocalText(VersionKey, version);
+        }
     }
 
     protected override void OnOpen(object? userData)

@@ -16,8 +16,9 @@ namespace KyGF;
 /// again. While a pop-up is open the HUD is out of reach, and no key is lost without a sign:
 /// the new-worker form, a notice with one button, closes on Return or Space as on its button,
 /// and an upgrade key closes it and buys; over any other pop-up a key of the HUD bounces the
-/// pop-up's close button, the way out, but for Left and Right, which turn the goals' pages.
-/// Holding 1 to 4 repeats the purchase as holding the button does.
+/// pop-up's close button, the way out, unless Left and Right move a control of the pop-up
+/// (the settings' volumes) or turn the goals' pages. Holding 1 to 4 repeats the purchase as
+/// holding the button does.
 /// </summary>
 public sealed class HomeKeyboardShortcuts : Behaviour
 {
@@ -136,8 +137,8 @@ public sealed class HomeKeyboardShortcuts : Behaviour
     private static bool AnswerOver(UIForm popup)
     {
         Button? close = popup.Transform.FindDescendant(CloseButtonName)?.GameObject.GetComponent<Button>();
-        bool mapKey = (Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetKeyDown(KeyCode.RightArrow)) && popup.Logic is not GoalsForm;
-        bool hudKey = AnyKeyDown(s_upgradeKeys) || AnyKeyDown(s_formKeys) || mapKey;
+        bool arrows = (Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetKeyDown(KeyCode.RightArrow)) && EventSystem.Current?.MoveTarget is null && popup.Logic is not GoalsForm;
+        bool hudKey = AnyKeyDown(s_upgradeKeys) || AnyKeyDown(s_formKeys) || arrows;
         if (popup.Logic is MergeForm)
         {
             if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Space) || hudKey)

@@ -58,7 +58,7 @@ public sealed class SettingsCrashTests : IDisposable
         var values = new Dictionary<string, SettingValue>();
         Assert.Equal(SettingsDocumentRead.Read, SettingsDocument.TryRead(File.ReadAllBytes(path), values, new List<string>(), out _, out string error));
         int counter = values["Counter"].AsInt;
-        List<string> payload = Json.ToObject<List<string>>(values["Payload"].Text!)!;
+        List<string> payload = Json.ToObject<List<string>>(values["Payload"].Record!.Text)!;
         Assert.Equal(2000, payload.Count);
         Assert.Equal(counter.ToString(System.Globalization.CultureInfo.InvariantCulture), payload[0]);
         Assert.Equal("entry 1999 ".PadRight(100, '.'), payload[^1]);

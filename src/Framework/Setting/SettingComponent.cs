@@ -44,8 +44,9 @@ public sealed class SettingComponent : GameFrameworkComponent
     private bool _writeFailing;
     private bool _shutDown;
     private bool _writing;
-    private float _sinceWrite = MinWriteInterval;
-    private float _dirtyFor;
+    // Summed in double: sixty float frames of 1/60 s add up to just under a second in float.
+    private double _sinceWrite = MinWriteInterval;
+    private double _dirtyFor;
 
     protected internal override int UpdatePriority => FrameworkUpdateOrder.Setting;
 
@@ -317,7 +318,7 @@ public sealed class SettingComponent : GameFrameworkComponent
         }
 
         _dirtyFor += realElapseSeconds;
-        float wait = _writeFailing ? RetryInterval : MinWriteInterval;
+        double wait = _writeFailing ? RetryInterval : MinWriteInterval;
         if (_sinceWrite >= wait && (_saveRequested || _dirtyFor >= AutoSaveDelay || _writeFailing))
         {
             Write();
@@ -453,7 +454,7 @@ public sealed class SettingComponent : GameFrameworkComponent
         _buffer.Clear();
         _writer ??= SettingsDocument.CreateWriter(_buffer);
         SettingsDocument.Write(_settings, _writer, _buffer);
-        _sinceWrite = 0f;
+        _sinceWrite = 0d;
         if (!file.TryWrite(_buffer.WrittenSpan, out string error))
         {
             if (!_writeFailing)
@@ -476,7 +477,7 @@ public sealed class SettingComponent : GameFrameworkComponent
         _writeFailing = false;
         _dirty = false;
         _saveRequested = false;
-        _dirtyFor = 0f;
+        _dirtyFor = 0d;
         WriteCount++;
     }
 }

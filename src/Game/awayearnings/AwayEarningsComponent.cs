@@ -6,15 +6,15 @@ namespace KyGF;
 
 /// <summary>
 /// Earnings while the game is closed. Every write of the settings carries a fresh
-/// <see cref="LastSeenRecord"/>; once the dig zone runs, the stamp found at start is turned
+/// <see cref="LastSeenRecord"/>, stamped as the settings are written; once the dig zone runs, the stamp found at start is turned
 /// into an offer that the welcome-back form shows and collects. An offer still open when the
 /// game closes is collected then, so it is never lost.
 /// </summary>
 public sealed class AwayEarningsComponent : GameFrameworkComponent
 {
     private readonly EventHandler<GameEventArgs> _onIncomeSecChanged;
+    private readonly Action _onWriting;
     private readonly LastSeenRecord _stamp = new();
-    private readonly WriteAlong _writeAlong = new();
     private SettingComponent? _setting;
     private EventComponent? _events;
     private LastSeenRecord? _previous;
@@ -25,6 +25,7 @@ public sealed class AwayEarningsComponent : GameFrameworkComponent
     public AwayEarningsComponent()
     {
         _onIncomeSecChanged = OnIncomeSecChanged;
+        _onWriting = OnWriting;
     }
 
     /// <summary>The clock; a test sets its own.</summary>
@@ -62,21 +63,7 @@ public sealed class AwayEarningsComponent : GameFrameworkComponent
         ReadPrevious();
         _events = GameFrameworkEntry.GetComponent<EventComponent>();
         _events?.Subscribe(IncomeSecChangedEvent.EventId, _onIncomeSecChanged);
-    }
-
-    protected override void OnFrameworkUpdate(float elapseSeconds, float realElapseSeconds)
-    {
-        if (Setting is not { } setting)
-        {
-            return;
-        }
-
-        // One stamp rides along with each write; stamping on every frame would keep the store dirty.
-        if (_writeAlong.Due(setting))
-        {
-            ReadPrevious();
-            WriteStamp(setting);
-        }
+        Setting?.Writing += _onWriting;
     }
 
     protected override void OnFrameworkShutdown()
@@ -89,7 +76,21 @@ public sealed class AwayEarningsComponent : GameFrameworkComponent
         }
     }
 
-    protected override void OnDestroy() => _events?.Unsubscribe(IncomeSecChangedEvent.EventId, _onIncomeSecChanged);
+    protected override void OnDestroy()
+    {
+        _events?.Unsubscribe(IncomeSecChangedEvent.EventId, _onIncomeSecChanged);
+        _setting?.Writing -= _onWriting;
+    }
+
+    // The stamp is put in as the settings are written: set at any other moment it would keep the store dirty.
+    private void OnWriting()
+    {
+        if (Setting is { } setting)
+        {
+            ReadPrevious();
+            WriteStamp(setting);
+        }
+    }
 
     // The stamp of the last run is read once, before this run writes its own.
     private void ReadPrevious()

@@ -69,9 +69,10 @@ public sealed class SettingComponent : GameFrameworkComponent
     public bool IsDirty => _dirty;
 
     /// <summary>
-    /// Raised when the settings are about to become a document (a write of the file or an
-    /// export), before the objects set since the last one are made into JSON: the moment for
-    /// an owner to put into its record the texts it derives, instead of at every change.
+    /// Raised before the objects set again since their JSON was made are made into JSON: as
+    /// the file is written, as the settings are exported, and as such an object is read. The
+    /// moment for an owner to put into its record the texts it derives, instead of at every
+    /// change.
     /// </summary>
     public event Action? Writing;
 
@@ -175,7 +176,11 @@ public sealed class SettingComponent : GameFrameworkComponent
         }
 
         SettingRecord record = v.Record!;
-        MakeJson(settingName, record);
+        if (record.Changed)
+        {
+            PrepareDocument();
+        }
+
         try
         {
             object? read = Json.ToObject(objectType, record.Text);
@@ -193,6 +198,10 @@ public sealed class SettingComponent : GameFrameworkComponent
         Log.Warning("The setting '{0}' can not be read as {1}.", settingName, objectType.Name);
         return defaultObject;
     }
+
+    /// <summary>Whether the setting holds this very object, so that setting it again only marks it and its JSON is made at the write.</summary>
+    public bool Holds(string settingName, object obj) =>
+        !string.IsNullOrEmpty(settingName) && Settings.TryGetValue(settingName, out SettingValue value) && ReferenceEquals(value.Record?.Value, obj);
 
     /// <summary>Stores a record as JSON whose keys are its field names.</summary>
     public void SetObject<T>(string settingName, T obj) => SetObject(settingName, (object?)obj);
@@ -213,9 +222,9 @@ public sealed class SettingComponent : GameFrameworkComponent
         }
 
         SettingRecord? held = Settings.TryGetValue(settingName, out SettingValue old) ? old.Record : null;
-        if (held is not null && obj is not null && ReferenceEquals(held.Value, obj))
+        if (obj is not null && ReferenceEquals(held?.Value, obj))
         {
-            held.Touch();
+            held!.Touch();
             MarkDirty();
             return;
         }
@@ -395,7 +404,7 @@ public sealed class SettingComponent : GameFrameworkComponent
         }
     }
 
-    /// <summary>Lets the owners bring their records up to date, then makes the JSON of every object set since its JSON was made.</summary>
+    /// <summary>Lets the owners bring their records up to date, then makes the JSON of every object set again since its JSON was made.</summary>
     private void PrepareDocument()
     {
         _writing = true;

@@ -28,4 +28,21 @@ public class DefaultEntityData : EntityData
         : base(typeId)
     {
     }
+
+    /// <summary>A record for the pool, which gives it its id when it is taken.</summary>
+    protected DefaultEntityData(int entityId, int typeId)
+        : base(entityId, typeId)
+    {
+    }
+
+    /// <summary>Empties the record for the pool.</summary>
+    protected void ClearDefaults()
+    {
+        Retire();
+        OwnerEntityId = 0;
+        ParentEntity = null;
+        Parent = null;
+        LocalPosition = Vector3.Zero;
+        EventId = 0;
+    }
 }

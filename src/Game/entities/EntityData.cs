@@ -5,8 +5,8 @@ namespace KyGF;
 /// <summary>What travels with one show request: the entity's serial id, its table type id, and its local pose when shown.</summary>
 public abstract class EntityData
 {
-    private readonly int m_Id;
-    private readonly int m_TypeId;
+    private int m_Id;
+    private int m_TypeId;
     private Vector3 m_Position = Vector3.Zero;
     private Quaternion m_Rotation = Quaternion.Identity;
 
@@ -28,6 +28,9 @@ public abstract class EntityData
 
     public int Id => m_Id;
 
+    /// <summary>Whether the record was taken from the reference pool for one show; the entity gives it back when that show ends.</summary>
+    public bool Pooled { get; private set; }
+
     /// <summary>The row of the entity table; 0 when the entity is not shown through the table.</summary>
     public int TypeId => m_TypeId;
 
@@ -41,5 +44,23 @@ public abstract class EntityData
     {
         get => m_Rotation;
         set => m_Rotation = value;
+    }
+
+    /// <summary>Readies a record taken from the pool for a show: a new serial id, the type id and the default pose.</summary>
+    protected void Renew(int typeId)
+    {
+        m_Id = EntityExtension.GenerateSerialId();
+        m_TypeId = typeId;
+        m_Position = Vector3.Zero;
+        m_Rotation = Quaternion.Identity;
+        Pooled = true;
+    }
+
+    /// <summary>Empties a record going back to the pool.</summary>
+    protected void Retire()
+    {
+        m_Id = 0;
+        m_TypeId = 0;
+        Pooled = false;
     }
 }

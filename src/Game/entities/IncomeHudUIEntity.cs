@@ -31,7 +31,7 @@ public sealed class IncomeHudUIEntity : UIEntity
             return;
         }
 
-        _texts[0].SetLocalText("Money_Hud", MathUtil.FormatCurrency(_data?.Income ?? 0m, 1));
+        _texts[0].Text = IncomeHudTexts.Of(_data?.Income ?? 0m);
         for (int i = 1; i < _texts.Length; i++)
         {
             _texts[i].Text = _texts[0].Text;

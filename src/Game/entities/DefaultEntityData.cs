@@ -29,12 +29,6 @@ public class DefaultEntityData : EntityData
     {
     }
 
-    /// <summary>A record for the pool, which gives it its id when it is taken.</summary>
-    protected DefaultEntityData(int entityId, int typeId)
-        : base(entityId, typeId)
-    {
-    }
-
     /// <summary>Empties the record for the pool.</summary>
     protected void ClearDefaults()
     {

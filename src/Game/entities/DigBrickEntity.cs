@@ -130,6 +130,9 @@ public sealed class DigBrickEntity : Entity
 
         _above = null;
         _below = null;
+
+        // The record goes back to the pool as the brick is put away.
+        _data = null;
         base.OnHide(isShutdown, userData);
     }
 

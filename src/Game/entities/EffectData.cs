@@ -15,9 +15,9 @@ public class EffectData : DefaultEntityData, IReference
         KeepTime = DefaultKeepTime;
     }
 
-    /// <summary>A record for the pool; <see cref="Acquire"/> readies it.</summary>
+    /// <summary>A record for the pool; <see cref="Acquire"/> readies it for each show.</summary>
     public EffectData()
-        : base(0, 0)
+        : base(0)
     {
         KeepTime = DefaultKeepTime;
     }

@@ -12,9 +12,9 @@ public sealed class IncomeHudUIEntityData : UIEntityData, IReference
     {
     }
 
-    /// <summary>A record for the pool; <see cref="Acquire"/> readies it.</summary>
+    /// <summary>A record for the pool; <see cref="Acquire"/> readies it for each show.</summary>
     public IncomeHudUIEntityData()
-        : base(0, 0)
+        : base(0)
     {
     }
 

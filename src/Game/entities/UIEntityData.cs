@@ -16,12 +16,6 @@ public class UIEntityData : DefaultEntityData
     {
     }
 
-    /// <summary>A record for the pool, which gives it its id when it is taken.</summary>
-    protected UIEntityData(int entityId, int typeId)
-        : base(entityId, typeId)
-    {
-    }
-
     /// <summary>Empties the record for the pool.</summary>
     protected void ClearPlacement()
     {

@@ -16,12 +16,7 @@ public sealed class DigBrickEntityData : DefaultEntityData, IReference
     public int Floor;
 
     /// <summary>A record from the pool for one show, given back when that show ends.</summary>
-    public static DigBrickEntityData Acquire()
-    {
-        DigBrickEntityData data = ReferencePool.Acquire<DigBrickEntityData>();
-        data.Renew(0);
-        return data;
-    }
+    public static DigBrickEntityData Acquire() => FromPool<DigBrickEntityData>(0);
 
     public void Clear()
     {

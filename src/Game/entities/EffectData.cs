@@ -30,12 +30,7 @@ public class EffectData : DefaultEntityData, IReference
     }
 
     /// <summary>A record from the pool for one show, given back when that show ends.</summary>
-    public static EffectData Acquire(int typeId)
-    {
-        EffectData data = ReferencePool.Acquire<EffectData>();
-        data.Renew(typeId);
-        return data;
-    }
+    public static EffectData Acquire(int typeId) => FromPool<EffectData>(typeId);
 
     public void Clear()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using KyGF.Framework;
 
 namespace KyGF;
 
@@ -46,14 +47,13 @@ public abstract class EntityData
         set => m_Rotation = value;
     }
 
-    /// <summary>Readies a record taken from the pool for a show: a new serial id, the type id and the default pose.</summary>
-    protected void Renew(int typeId)
+    /// <summary>A record from the reference pool for one show, given back when that show ends: a new serial id, the type id and the default pose.</summary>
+    protected static T FromPool<T>(int typeId)
+        where T : EntityData, IReference, new()
     {
-        m_Id = EntityExtension.GenerateSerialId();
-        m_TypeId = typeId;
-        m_Position = Vector3.Zero;
-        m_Rotation = Quaternion.Identity;
-        Pooled = true;
+        T data = ReferencePool.Acquire<T>();
+        data.Renew(typeId);
+        return data;
     }
 
     /// <summary>Empties a record going back to the pool.</summary>
@@ -62,5 +62,14 @@ public abstract class EntityData
         m_Id = 0;
         m_TypeId = 0;
         Pooled = false;
+    }
+
+    private void Renew(int typeId)
+    {
+        m_Id = EntityExtension.GenerateSerialId();
+        m_TypeId = typeId;
+        m_Position = Vector3.Zero;
+        m_Rotation = Quaternion.Identity;
+        Pooled = true;
     }
 }

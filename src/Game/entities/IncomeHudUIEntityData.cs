@@ -19,12 +19,7 @@ public sealed class IncomeHudUIEntityData : UIEntityData, IReference
     }
 
     /// <summary>A record from the pool for one show, given back when that show ends.</summary>
-    public static IncomeHudUIEntityData Acquire(int typeId)
-    {
-        IncomeHudUIEntityData data = ReferencePool.Acquire<IncomeHudUIEntityData>();
-        data.Renew(typeId);
-        return data;
-    }
+    public static IncomeHudUIEntityData Acquire(int typeId) => FromPool<IncomeHudUIEntityData>(typeId);
 
     public void Clear()
     {

@@ -62,6 +62,7 @@ public sealed class IncomeSecView : Behaviour
             bool selected = info.MapId == info.CurrentMapId;
             string text = _texts.Of(info.Income);
             item.SetSpriteAndText(selected ? _selectedcolor : _unSelectedcolor, selected ? _bgSelected : _bgUnselected, text);
+            item.ShowPit(info.MapId);
         }
     }
 }

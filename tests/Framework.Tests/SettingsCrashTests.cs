@@ -22,9 +22,11 @@ public sealed class SettingsCrashTests : IDisposable
         int reported = 0;
         for (int round = 0; round < 10; round++)
         {
+            // Read before the probe starts: once it has, its own first write can land before the file is read.
+            int expected = Math.Max(reported, CounterOnDisk());
             using Process probe = StartProbe();
             string? first = ReadLine(probe);
-            Assert.Equal($"start {Math.Max(reported, CounterOnDisk())}", first);
+            Assert.Equal($"start {expected}", first);
 
             int wanted = 2 + random.Next(6);
             for (int w = 0; w < wanted; w++)

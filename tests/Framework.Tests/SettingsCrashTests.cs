@@ -55,8 +55,10 @@ public sealed class SettingsCrashTests : IDisposable
         var random = new Random(11);
         for (int round = 0; round < 8; round++)
         {
+            // Read before the probe starts, as above.
+            int expected = LiveCounterOnDisk();
             using Process probe = StartProbe("live");
-            Assert.Equal($"start {LiveCounterOnDisk()}", ReadLine(probe));
+            Assert.Equal($"start {expected}", ReadLine(probe));
 
             // Half a second to four of the store's time, so the kill falls anywhere between two writes.
             int frames = 30 + random.Next(4 * framesPerSecond);

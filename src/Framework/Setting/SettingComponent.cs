@@ -473,7 +473,7 @@ public sealed class SettingComponent : GameFrameworkComponent
             if (!_writeFailing)
             {
                 Log.Warning("Settings can not be written to '{0}': {1}. The write is retried.", file.FilePath, error);
-                SaveHealth.Fail(file.FilePath, $"Progress is not being saved: '{FileName}' can not be written ({error}).");
+                SaveHealth.Fail(file.FilePath, SaveMessages.NotWritten(FileName, error));
             }
 
             _writeFailing = true;

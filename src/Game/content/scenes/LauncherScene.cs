@@ -13,6 +13,7 @@ public static class LauncherScene
 {
     public const string ScenePath = "Assets/GameMain/Scenes/Launcher.scene";
 
+    /// <summary>The build's record, registered from the one the build wrote into the game's assembly.</summary>
     public const string BuildInfoAsset = "Assets/GameMain/Builtin/BuildInfo.json";
     public const string BuiltinDictionaryAsset = "Assets/GameMain/Builtin/Dictionary.xml";
 
@@ -50,6 +51,7 @@ public static class LauncherScene
 
         var custom = new GameObject("Custom");
         BuiltinDataComponent builtin = Add<BuiltinDataComponent>(custom);
+        resource.RegisterAsset(BuildInfoAsset, static () => new TextAsset(BuildInfoAsset, BuiltinBuildInfo.Text));
         builtin.BuildInfoTextAsset = resource.LoadAssetNow(BuildInfoAsset, out _, out _) as TextAsset;
         builtin.DefaultDictionaryTextAsset = resource.LoadAssetNow(BuiltinDictionaryAsset, out _, out _) as TextAsset;
         Add<GameDateComponent>(custom);

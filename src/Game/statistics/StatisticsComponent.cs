@@ -9,14 +9,15 @@ namespace KyGF;
 /// the maps opened over all maps and the days played on; every gold the wallet is given,
 /// every tap and the gold collected after time away. <see cref="Counted"/> follows each count.
 /// A first run with statistics starts them from what the dig save already holds. The record
-/// rides along with the settings' writes and is written at shutdown.
+/// is put into the settings as they are written (and exported), so counting costs nothing
+/// between writes.
 /// </summary>
 public sealed class StatisticsComponent : GameFrameworkComponent
 {
     private readonly EventHandler<GameEventArgs> _onIncomeSecChanged;
     private readonly EventHandler<GameEventArgs> _onGoldAdded;
     private readonly EventHandler<GameEventArgs> _onTapped;
-    private readonly WriteAlong _writeAlong = new();
+    private readonly Action _onWriting;
     private StatisticsRecord _record = new();
     private SettingComponent? _setting;
     private EventComponent? _events;
@@ -31,6 +32,7 @@ public sealed class StatisticsComponent : GameFrameworkComponent
         _onIncomeSecChanged = OnIncomeSecChanged;
         _onGoldAdded = OnGoldAdded;
         _onTapped = OnTapped;
+        _onWriting = Save;
     }
 
     /// <summary>Raised after every count, once the save has been counted this run (<see cref="IsCounting"/>).</summary>
@@ -68,16 +70,10 @@ public sealed class StatisticsComponent : GameFrameworkComponent
         _events?.Subscribe(IncomeSecChangedEvent.EventId, _onIncomeSecChanged);
         _events?.Subscribe(GoldAddedEvent.EventId, _onGoldAdded);
         _events?.Subscribe(TappedEvent.EventId, _onTapped);
+        _setting?.Writing += _onWriting;
     }
 
-    protected override void OnFrameworkUpdate(float elapseSeconds, float realElapseSeconds)
-    {
-        _record.SecondsPlayed += realElapseSeconds;
-        if (_setting is not null && _writeAlong.Due(_setting))
-        {
-            Save();
-        }
-    }
+    protected override void OnFrameworkUpdate(float elapseSeconds, float realElapseSeconds) => _record.SecondsPlayed += realElapseSeconds;
 
     protected override void OnFrameworkShutdown()
     {
@@ -90,6 +86,7 @@ public sealed class StatisticsComponent : GameFrameworkComponent
         _events?.Unsubscribe(IncomeSecChangedEvent.EventId, _onIncomeSecChanged);
         _events?.Unsubscribe(GoldAddedEvent.EventId, _onGoldAdded);
         _events?.Unsubscribe(TappedEvent.EventId, _onTapped);
+        _setting?.Writing -= _onWriting;
     }
 
     /// <summary>Puts the counts so far in the settings, for a write or an export that must hold them.</summary>

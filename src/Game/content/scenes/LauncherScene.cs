@@ -60,6 +60,7 @@ public static class LauncherScene
         Add<AwayEarningsComponent>(custom);
         Add<NumberNotationComponent>(custom);
         Add<StatisticsComponent>(custom);
+        Add<GoalsComponent>(custom);
         Add<AdComponent>(custom).HelperName = nameof(DefaultADHelper);
 
         new GameObject(nameof(GameSetting)).AddComponent<GameSetting>();

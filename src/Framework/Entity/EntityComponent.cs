@@ -29,8 +29,7 @@ public sealed class EntityComponent : GameFrameworkComponent
 {
     private readonly Dictionary<string, EntityGroup> _groups = new(StringComparer.Ordinal);
     private readonly Dictionary<int, Entity> _entities = new();
-    private readonly List<Entity> _shown = new();
-    private readonly List<Entity> _updating = new();
+    private readonly ShownEntityList _shown = new();
     private readonly Dictionary<int, ShowEntityRequest> _loading = new();
     private readonly DeferredRequests<ShowEntityRequest> _fromPool = new();
 
@@ -86,7 +85,7 @@ public sealed class EntityComponent : GameFrameworkComponent
         }
 
         GameObject root = GameObject.Create($"Entity Group - {entityGroupName}", Transform);
-        _groups.Add(entityGroupName, new EntityGroup(entityGroupName, root, pool));
+        _groups.Add(entityGroupName, new EntityGroup(entityGroupName, root, pool, _shown));
         return true;
     }
 
@@ -98,18 +97,7 @@ public sealed class EntityComponent : GameFrameworkComponent
     public Entity? GetEntity(int entityId) => _entities.GetValueOrDefault(entityId);
 
     /// <summary>The first shown entity of the asset, in show order.</summary>
-    public Entity? GetEntity(string entityAssetName)
-    {
-        for (int i = 0; i < _shown.Count; i++)
-        {
-            if (string.Equals(_shown[i].EntityAssetName, entityAssetName, StringComparison.Ordinal))
-            {
-                return _shown[i];
-            }
-        }
-
-        return null;
-    }
+    public Entity? GetEntity(string entityAssetName) => _shown.First(entityAssetName, null);
 
     public Entity[] GetEntities(string entityAssetName)
     {
@@ -119,11 +107,17 @@ public sealed class EntityComponent : GameFrameworkComponent
     }
 
     /// <summary>Adds the shown entities of the asset to <paramref name="results"/>, in show order.</summary>
-    public void GetEntities(string entityAssetName, List<Entity> results) => AddWithAsset(_shown, entityAssetName, results);
+    public void GetEntities(string entityAssetName, List<Entity> results) => _shown.AddTo(results, entityAssetName, null);
 
-    public Entity[] GetAllLoadedEntities() => _shown.ToArray();
+    public Entity[] GetAllLoadedEntities()
+    {
+        var results = new List<Entity>(_shown.Count);
+        GetAllLoadedEntities(results);
+        return results.ToArray();
+    }
 
-    public void GetAllLoadedEntities(List<Entity> results) => results.AddRange(_shown);
+    /// <summary>Adds every shown entity to <paramref name="results"/>, in show order.</summary>
+    public void GetAllLoadedEntities(List<Entity> results) => _shown.AddTo(results, null, null);
 
     public bool IsLoadingEntity(int entityId) => _loading.ContainsKey(entityId);
 
@@ -210,10 +204,16 @@ public sealed class EntityComponent : GameFrameworkComponent
     /// <summary>Hides every shown entity, the latest shown first.</summary>
     public void HideAllLoadedEntities(object? userData = null)
     {
-        for (int i = _shown.Count - 1; i >= 0; i = Math.Min(i - 1, _shown.Count - 1))
+        _shown.BeginWalk();
+        for (int i = _shown.SlotCount - 1; i >= 0; i--)
         {
-            Hide(_shown[i], userData);
+            if (_shown[i] is { } entity)
+            {
+                Hide(entity, userData);
+            }
         }
+
+        _shown.EndWalk();
     }
 
     /// <summary>Cancels every show still waiting for its asset or its frame.</summary>
@@ -319,17 +319,6 @@ public sealed class EntityComponent : GameFrameworkComponent
         }
     }
 
-    internal static void AddWithAsset(List<Entity> entities, string entityAssetName, List<Entity> results)
-    {
-        for (int i = 0; i < entities.Count; i++)
-        {
-            if (string.Equals(entities[i].EntityAssetName, entityAssetName, StringComparison.Ordinal))
-            {
-                results.Add(entities[i]);
-            }
-        }
-    }
-
     protected internal override void OnFrameworkUpdate(float elapseSeconds, float realElapseSeconds)
     {
         List<ShowEntityRequest> due = _fromPool.TakeDue();
@@ -340,11 +329,11 @@ public sealed class EntityComponent : GameFrameworkComponent
             Completed(due[i]);
         }
 
-        _updating.AddRange(_shown);
-        for (int i = 0; i < _updating.Count; i++)
+        _shown.BeginWalk();
+        int count = _shown.SlotCount;
+        for (int i = 0; i < count; i++)
         {
-            Entity entity = _updating[i];
-            if (entity.Status != EntityStatus.Shown)
+            if (_shown[i] is not { Status: EntityStatus.Shown } entity)
             {
                 continue;
             }
@@ -360,7 +349,7 @@ public sealed class EntityComponent : GameFrameworkComponent
             entity.Logic.Tick(elapseSeconds, realElapseSeconds);
         }
 
-        _updating.Clear();
+        _shown.EndWalk();
     }
 
     protected internal override void OnFrameworkShutdown()
@@ -416,7 +405,7 @@ public sealed class EntityComponent : GameFrameworkComponent
         entity.Status = EntityStatus.Shown;
         _entities.Add(entity.Id, entity);
         _shown.Add(entity);
-        request.Group.AddEntity(entity);
+        request.Group.AddEntity();
         if (!logic.IsInitialized)
         {
             logic.Init(entity, request.UserData);
@@ -487,7 +476,7 @@ public sealed class EntityComponent : GameFrameworkComponent
         entity.Status = EntityStatus.Hidden;
         _entities.Remove(entity.Id);
         _shown.Remove(entity);
-        entity.Group.RemoveEntity(entity);
+        entity.Group.RemoveEntity();
         entity.Parent?.Children.Remove(entity);
         entity.Parent = null;
         for (int i = 0; i < entity.Children.Count; i++)

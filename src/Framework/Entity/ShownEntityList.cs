@@ -5,8 +5,8 @@ namespace KyGF.Framework;
 
 /// <summary>
 /// The shown entities in show order, each in a slot it knows, so a hide takes constant time
-/// however many are shown. A hide empties its slot; empty slots are squeezed out when no
-/// walk is running: at the end of a walk, or by a show once they outnumber the entities.
+/// however many are shown. A hide empties its slot; once a quarter of the slots are empty
+/// they are squeezed out, when no walk is running (at the end of a walk, or by a show).
 /// A walk sees the entities shown when it began and still shown when their turn comes.
 /// </summary>
 internal sealed class ShownEntityList
@@ -26,9 +26,9 @@ internal sealed class ShownEntityList
 
     public void Add(Entity entity)
     {
-        if (_walks == 0 && _empty > Count)
+        if (_walks == 0)
         {
-            Squeeze();
+            SqueezeIfSparse();
         }
 
         if (_used == _slots.Length)
@@ -60,7 +60,7 @@ internal sealed class ShownEntityList
     {
         if (--_walks == 0)
         {
-            Squeeze();
+            SqueezeIfSparse();
         }
     }
 
@@ -108,9 +108,9 @@ internal sealed class ShownEntityList
         (group is null || entity.Group == group) &&
         (entityAssetName is null || string.Equals(entity.EntityAssetName, entityAssetName, StringComparison.Ordinal));
 
-    private void Squeeze()
+    private void SqueezeIfSparse()
     {
-        if (_empty == 0)
+        if (_empty == 0 || _empty * 4 < _used)
         {
             return;
         }

@@ -80,7 +80,7 @@ internal sealed class FrameSorter
         {
             decimal gold = _scene.User.GetGold();
             int writes = _scene.Host.Setting.WriteCount;
-            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            long bytes = Measure.AllocatedOnAllThreads();
             long start = Stopwatch.GetTimestamp();
             double logic = 0d;
             if (timeLogic)
@@ -93,7 +93,7 @@ internal sealed class FrameSorter
 
             _scene.Host.Step();
             double us = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
-            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            bytes = Measure.AllocatedOnAllThreads() - bytes;
             _microseconds += us;
             _gameSeconds += Engine.Time.DeltaTime;
             Groups.Sample();

@@ -49,6 +49,20 @@ public sealed class GameWindowTests : IDisposable
         Assert.Equal(3, map.GetProperty("Players").GetArrayLength());
     }
 
+    [Theory]
+    [InlineData(false, 2, 0)]
+    [InlineData(true, 3, 1)]
+    public void The_free_upgrade_keys_work_when_the_command_line_asks_for_developer_mode(bool developer, int workers, int incomeLevel)
+    {
+        string script = DesktopRun.Script(_folder, $"{AfterSplash} key A", $"{AfterSplash + 10} key S");
+        RunResult run = developer ? Game(AfterSplash + 40, "--input-script", script, "--dev") : Game(AfterSplash + 40, "--input-script", script);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        using JsonDocument dig = GameWindow.Stored(Settings(), "Setting_ZoneDig");
+        JsonElement map = dig.RootElement.GetProperty("Maps")[0];
+        Assert.Equal(workers, map.GetProperty("Players").GetArrayLength());
+        Assert.Equal(incomeLevel, map.GetProperty("LevelOfIncome").GetInt32());
+    }
+
     [Fact]
     public void The_settings_form_mutes_the_sound_and_the_choice_survives_a_restart()
     {

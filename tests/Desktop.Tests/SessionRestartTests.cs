@@ -51,8 +51,8 @@ public sealed class SessionRestartTests : System.IDisposable
             {
                 if (session == 1 && frame == RestartFrame)
                 {
-                    answers.Add(SessionRestart.Request());
-                    answers.Add(SessionRestart.Request());
+                    answers.Add(game.Services!.RequestRestart());
+                    answers.Add(game.Services.RequestRestart());
                 }
 
                 if (Input.GetKeyDown(KeyCode.Space))
@@ -73,7 +73,7 @@ public sealed class SessionRestartTests : System.IDisposable
         Assert.Equal([false], musicOnAfterRestart);
         Assert.Equal([(2, 5)], keyPresses);
         Assert.True(File.Exists(_folder.File("second-session.png")), "the screenshot of run frame 35, which a session counting its own frames never reaches");
-        Assert.Null(SessionRestart.Handler);
+        Assert.Same(HostServices.None, HostServices.Current);
 
         // One log for the whole run, which the statistics cover from end to end.
         string log = File.ReadAllText(Path.Combine(DesktopRun.DataDir(_folder), LogFile.FileName));
@@ -87,14 +87,15 @@ public sealed class SessionRestartTests : System.IDisposable
     [InlineData(2, new[] { "start 1", "shut down 1 after frame 10", "start 2 failed" }, RestartFrame)]
     public void A_start_that_fails_first_or_after_a_restart_ends_the_run_as_a_failure(int failingStart, string[] events, int framesRun)
     {
-        var game = new ProbeGame
+        ProbeGame game = null!;
+        game = new ProbeGame
         {
             FailingStart = failingStart,
             Frame = (session, frame) =>
             {
                 if (frame == RestartFrame)
                 {
-                    SessionRestart.Request();
+                    game.Services!.RequestRestart();
                 }
             },
         };

@@ -9,7 +9,8 @@ namespace KyGF.Tests;
 /// <summary>
 /// A headless engine with the launcher's arrangement: the framework's components, then the
 /// hub, then the game's own components, over a temporary data folder. The first frame has
-/// run when the constructor returns, so the hub is filled and every component started.
+/// run when the constructor returns, so the hub is filled and every component started. The
+/// host gives the session a recording device plug-in.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -30,7 +31,7 @@ public sealed class GameHost : IDisposable
         DataFolder.Path = DataPath;
         ReferencePool.ClearAll();
         Device = new RecordingDevicePlugin();
-        DevicePlugin.Current = Device;
+        Engine.Runtime.Services.Set(new HostServices { DevicePlugin = Device });
 
         Framework = new GameObject("Framework");
         Framework.AddComponent<BaseComponent>();
@@ -78,6 +79,13 @@ public sealed class GameHost : IDisposable
 
     public EventComponent Event => GameEntry.Event!;
 
+    /// <summary>Developer mode, as a host turns it on for the session.</summary>
+    public bool DeveloperMode
+    {
+        get => HostServices.Current.DeveloperMode;
+        set => Engine.Runtime.Services.Set(HostServices.Current with { DeveloperMode = value });
+    }
+
     public void Step(int frames = 1) => Engine.Step(frames);
 
     /// <summary>Quits as the game does and starts again on the same data folder.</summary>
@@ -96,7 +104,6 @@ public sealed class GameHost : IDisposable
     {
         Engine.Dispose();
         DataFolder.Reset();
-        DevicePlugin.Current = null;
         if (_folderHandedOver)
         {
             return;

@@ -27,6 +27,7 @@ public sealed class DesktopHost : IEngineHost
     private WindowRenderer? _renderer;
     private WindowAudioOutput? _audio;
     private IInputSource? _input;
+    private GameSessions? _sessions;
     private volatile bool _stopRequested;
 
     private DesktopHost(DesktopOptions options, InputScript? script, IDesktopGame game)
@@ -41,6 +42,9 @@ public sealed class DesktopHost : IEngineHost
 
     /// <summary>The toast, screen shake and debugger panel, for the game's desktop device plug-in.</summary>
     public HostOverlays Overlays { get; } = new();
+
+    /// <summary>Ends the running session as on quitting and starts the game again, once the frame is done.</summary>
+    public void RequestRestart() => _sessions?.RequestRestart();
 
     IFrameClock IEngineHost.Clock => _clock;
 
@@ -80,7 +84,6 @@ public sealed class DesktopHost : IEngineHost
         saves.CheckDataFolder();
         var placements = new WindowPlacementStore(DataFolder.Path);
         using var stop = StopSignals.Listen(() => _stopRequested = true);
-        GameSessions? sessions = null;
         try
         {
             if (!GameWindow.TryOpen(_game.Title, Options.WindowSize, placements.Load(), out _window) || _window is null)
@@ -99,22 +102,19 @@ public sealed class DesktopHost : IEngineHost
                 TextDefaults.Font ??= new KyGF.Engine.Font("Main", mainFont);
             }
 
-            DevicePlugin.Current = new DesktopDevicePlugin(Overlays);
-            Clipboard.Current = new WindowClipboard();
-            sessions = new GameSessions(this, _game, _frames, _audio);
-            int exitCode = RunSessions(sessions);
+            _sessions = new GameSessions(this, _game, _frames, _audio);
+            int exitCode = RunSessions(_sessions);
             screenshots.FailUntaken(_frames.Current);
             string summary = _stats.Summary();
-            sessions.End();
+            _sessions.End();
             placements.Save(_window.LastNormalPlacement);
             ConsoleLog.Info(summary);
             return SaveWatch.ExitCode(screenshots.Failures > 0 ? ExitCodes.Failure : exitCode);
         }
         finally
         {
-            Clipboard.Current = null;
-            DevicePlugin.Current = null;
-            sessions?.Dispose();
+            _sessions?.Dispose();
+            _sessions = null;
             _renderer?.Dispose();
             _audio?.Dispose();
             _window?.Dispose();

@@ -5,8 +5,8 @@ using KyGF.Framework;
 namespace KyGF;
 
 /// <summary>
-/// Vibration and toasts through the device plug-in the host installed
-/// (<see cref="DevicePlugin.Current"/>), and the player's choice to turn vibration off.
+/// Vibration and toasts through the device plug-in the host gave the session
+/// (<see cref="HostServices.DevicePlugin"/>), and the player's choice to turn vibration off.
 /// </summary>
 public sealed partial class NativeComponent : GameFrameworkComponent
 {
@@ -104,7 +104,7 @@ public sealed partial class NativeComponent : GameFrameworkComponent
         }
     }
 
-    protected override void Start() => _devicePlugin = DevicePlugin.Current;
+    protected override void Start() => _devicePlugin = HostServices.Current.DevicePlugin;
 
     protected override void Update()
     {

@@ -74,7 +74,7 @@ public static class SaveTransfer
             return false;
         }
 
-        if (!SessionRestart.Request())
+        if (!HostServices.Current.RequestRestart())
         {
             Toast("Transfer_NextStart");
         }
@@ -151,7 +151,7 @@ public static class SaveTransfer
     {
         try
         {
-            return Clipboard.Current?.GetText();
+            return HostServices.Current.Clipboard?.GetText();
         }
         catch (Exception e)
         {
@@ -164,7 +164,7 @@ public static class SaveTransfer
     {
         try
         {
-            return Clipboard.Current?.SetText(code) == true;
+            return HostServices.Current.Clipboard?.SetText(code) == true;
         }
         catch (Exception e)
         {

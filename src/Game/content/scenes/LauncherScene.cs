@@ -16,14 +16,19 @@ public static class LauncherScene
     public const string BuildInfoAsset = "Assets/GameMain/Builtin/BuildInfo.json";
     public const string BuiltinDictionaryAsset = "Assets/GameMain/Builtin/Dictionary.xml";
 
-    /// <summary>Registers the launcher and the level scenes; <paramref name="languageChoice"/> stands in for the stored language.</summary>
-    public static void Register(string? languageChoice)
+    /// <summary>
+    /// Starts a session of the game on the running engine: keeps what the host gave it in the
+    /// session's services, registers the launcher and the level scenes and loads the launcher.
+    /// </summary>
+    public static void Start(HostServices host)
     {
-        Scenes.Register(ScenePath, _ => Build(languageChoice));
+        EngineRuntime.Require().Services.Set(host);
+        Scenes.Register(ScenePath, _ => Build());
         LevelScene.Register();
+        Scenes.Load(ScenePath);
     }
 
-    private static void Build(string? languageChoice)
+    private static void Build()
     {
         StartupReport.Reset();
         Json.SetHelper(new JsonHelper());
@@ -65,7 +70,7 @@ public static class LauncherScene
         new GameObject(nameof(CameraSetting)).AddComponent<CameraSetting>();
 
         SplashScreen.Build();
-        new GameObject(nameof(LauncherStartup)).AddComponent<LauncherStartup>().LanguageChoice = languageChoice;
+        new GameObject(nameof(LauncherStartup)).AddComponent<LauncherStartup>();
     }
 
     private static T Add<T>(GameObject root)

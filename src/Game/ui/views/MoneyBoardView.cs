@@ -84,7 +84,7 @@ public sealed class MoneyBoardView : Behaviour
     // A million gold from tapping the counter is a developer's shortcut, never a player's reward.
     private void OnClick()
     {
-        if (!DeveloperMode.Enabled)
+        if (!HostServices.Current.DeveloperMode)
         {
             return;
         }

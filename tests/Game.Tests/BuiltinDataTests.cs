@@ -8,21 +8,13 @@ namespace KyGF.Tests;
 public sealed class BuiltinDataTests : IDisposable
 {
     private readonly GameHost _host = new();
-    private readonly BuiltinDataComponent _builtin;
-
-    public BuiltinDataTests()
-    {
-        _builtin = _host.Custom.AddComponent<BuiltinDataComponent>();
-        GameEntry.Localization!.LocalizationHelper = new XmlLocalizationHelper();
-    }
+    private readonly BuiltinDataComponent _builtin = GameEntry.BuiltinData!;
 
     public void Dispose() => _host.Dispose();
 
     [Fact]
     public void The_shipped_build_info_is_read_by_its_member_names()
     {
-        _builtin.BuildInfoTextAsset = _host.Framework.GetComponentInChildren<Framework.ResourceComponent>()!
-            .LoadAssetNow(LauncherScene.BuildInfoAsset, out _, out _) as TextAsset;
         _builtin.InitBuildInfo();
         Assert.Equal("1.0.0", _builtin.BuildInfo!.GameVersion);
         Assert.Equal(1, _builtin.BuildInfo.InternalGameVersion);

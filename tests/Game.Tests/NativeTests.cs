@@ -1,4 +1,5 @@
 using System;
+using KyGF.Engine;
 using Xunit;
 
 namespace KyGF.Tests;
@@ -80,10 +81,10 @@ public sealed class NativeTests : IDisposable
     {
         // Each component takes the plug-in its session was given when it starts.
         _host.Engine.Runtime.Services.Set(HostServices.None);
-        NativeComponent without = _host.Custom.AddComponent<NativeComponent>();
+        NativeComponent without = new GameObject("Without").AddComponent<NativeComponent>();
         _host.Step();
         _host.Engine.Runtime.Services.Set(new HostServices { DevicePlugin = new FailingPlugin() });
-        NativeComponent failing = _host.Custom.AddComponent<NativeComponent>();
+        NativeComponent failing = new GameObject("Failing").AddComponent<NativeComponent>();
         _host.Step();
 
         without.VibrateNormal();

@@ -104,8 +104,11 @@ internal static class DesktopRun
         kill.WaitForExit();
     }
 
-    /// <summary>Runs the executable built beside the tests, or the copy at <paramref name="executable"/>.</summary>
-    public static RunResult Run(IEnumerable<string> args, bool display, string? executable = null)
+    /// <summary>
+    /// Runs the executable built beside the tests, or the copy at <paramref name="executable"/>,
+    /// on the tests' display, on <paramref name="displayName"/>, or without one.
+    /// </summary>
+    public static RunResult Run(IEnumerable<string> args, bool display, string? executable = null, string? displayName = null)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -119,7 +122,11 @@ internal static class DesktopRun
             start.ArgumentList.Add(arg);
         }
 
-        if (!display)
+        if (displayName is not null)
+        {
+            start.Environment["DISPLAY"] = displayName;
+        }
+        else if (!display)
         {
             start.Environment.Remove("DISPLAY");
             start.Environment.Remove("WAYLAND_DISPLAY");

@@ -54,12 +54,31 @@ public sealed class WindowRunTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_display_the_executable_says_so_in_one_line_and_fails()
+    public void Without_a_display_the_executable_says_so_in_one_line_and_in_its_log_and_fails()
     {
-        RunResult run = DesktopRun.Run(["--test-scene", "--frames", "3"], display: false);
+        string data = DesktopRun.DataDir(_folder);
+        RunResult run = DesktopRun.Run(["--test-scene", "--frames", "3", "--data-dir", data], display: false);
         Assert.Equal(ExitCodes.Failure, run.ExitCode);
-        Assert.Single(run.ErrorLines);
-        Assert.StartsWith("No display:", run.ErrorLines[0], StringComparison.Ordinal);
+        string line = Assert.Single(run.ErrorLines);
+        const string Error = "[Error] ";
+        Assert.StartsWith(Error + "No display:", line, StringComparison.Ordinal);
+        Assert.Contains(line[Error.Length..], File.ReadAllText(Path.Combine(data, "game.log")), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void On_a_display_without_OpenGL_the_executable_says_so_in_one_line_and_in_its_log_and_fails()
+    {
+        string data = DesktopRun.DataDir(_folder);
+        RunResult run;
+        using (BareXServer server = BareXServer.Start())
+        {
+            run = DesktopRun.Run(["--test-scene", "--frames", "3", "--data-dir", data], display: true, displayName: server.Display);
+        }
+
+        Assert.Equal(ExitCodes.Failure, run.ExitCode);
+        string line = Assert.Single(run.ErrorLines);
+        Assert.EndsWith("has no OpenGL (GLX), which the window needs.", line, StringComparison.Ordinal);
+        Assert.Contains(line["[Error] ".Length..], File.ReadAllText(Path.Combine(data, "game.log")), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -57,12 +57,6 @@ public sealed class DesktopHost : IEngineHost
     /// <summary>Opens the window, runs the game until it ends and answers the process's exit code.</summary>
     internal static int Run(DesktopOptions options, InputScript? script, IDesktopGame game)
     {
-        if (!DisplayProbe.TryFind(out string problem))
-        {
-            Console.Error.WriteLine(problem);
-            return ExitCodes.Failure;
-        }
-
         _ = NativeHeap.KeepFreedMemory();
         return new DesktopHost(options, script, game).RunInWindow();
     }
@@ -86,9 +80,16 @@ public sealed class DesktopHost : IEngineHost
         using var stop = StopSignals.Listen(() => _stopRequested = true);
         try
         {
+            // The log is open by now, so a run that can not show a window says why in it too.
+            if (!DisplayProbe.TryFind(out string problem))
+            {
+                ConsoleLog.Error(problem);
+                return ExitCodes.Failure;
+            }
+
             if (!GameWindow.TryOpen(_game.Title, Options.WindowSize, placements.Load(), out _window) || _window is null)
             {
-                Console.Error.WriteLine("No display: the window could not be opened.");
+                ConsoleLog.Error("No display: the window could not be opened.");
                 return ExitCodes.Failure;
             }
 

@@ -19,13 +19,15 @@ public sealed class SessionStateTests
 
         using LauncherHost second = first.Restart();
 
-        // The launcher scene is built, nothing has run yet: no gold counter is on screen.
+        // The launcher scene is built, nothing has run yet: the hub has not started, no gold counter is on screen.
+        Assert.Null(GameEntry.Setting);
         Assert.Null(MoneyBoardView.MoneyBoardTransform);
         Assert.NotSame(holder, GameSetting.Instance);
         Assert.NotSame(settings, second.Setting);
         Assert.False(MergeWorkerAction.Merging);
 
         Assert.True(second.StepUntil(() => second.IsPlaying));
+        Assert.Same(second.Setting, GameEntry.Setting);
         Assert.NotNull(MoneyBoardView.MoneyBoardTransform);
         Assert.NotSame(board, MoneyBoardView.MoneyBoardTransform);
         Assert.NotSame(game, Game.Instance);
@@ -43,6 +45,8 @@ public sealed class SessionStateTests
 
         Assert.Null(EngineRuntime.Current);
         Assert.Null(GameSetting.Instance);
+        Assert.Null(GameEntry.Setting);
+        Assert.Null(GameEntry.User);
         Assert.Null(MoneyBoardView.MoneyBoardTransform);
         Assert.Null(KyGF.UI.KyUISettings.Instance);
         Assert.Null(GameFrameworkEntry.GetComponent<SettingComponent>());

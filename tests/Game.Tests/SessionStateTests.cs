@@ -14,6 +14,7 @@ public sealed class SessionStateTests
         Assert.True(first.StepUntil(() => first.IsPlaying));
         GameSetting holder = GameSetting.Instance!;
         Transform board = MoneyBoardView.MoneyBoardTransform!;
+        Transform rig = CameraFollower.CachedTransform!;
         Game game = Game.Instance;
         SettingComponent settings = first.Setting;
 
@@ -22,6 +23,7 @@ public sealed class SessionStateTests
         // The launcher scene is built, nothing has run yet: the hub has not started, no gold counter is on screen.
         Assert.Null(GameEntry.Setting);
         Assert.Null(MoneyBoardView.MoneyBoardTransform);
+        Assert.Null(CameraFollower.MainCamera);
         Assert.NotSame(holder, GameSetting.Instance);
         Assert.NotSame(settings, second.Setting);
         Assert.False(MergeWorkerAction.Merging);
@@ -30,6 +32,8 @@ public sealed class SessionStateTests
         Assert.Same(second.Setting, GameEntry.Setting);
         Assert.NotNull(MoneyBoardView.MoneyBoardTransform);
         Assert.NotSame(board, MoneyBoardView.MoneyBoardTransform);
+        Assert.NotNull(CameraFollower.CachedTransform);
+        Assert.NotSame(rig, CameraFollower.CachedTransform);
         Assert.NotSame(game, Game.Instance);
         Assert.False(Game.Instance.IsDestroying);
     }
@@ -48,6 +52,8 @@ public sealed class SessionStateTests
         Assert.Null(GameEntry.Setting);
         Assert.Null(GameEntry.User);
         Assert.Null(MoneyBoardView.MoneyBoardTransform);
+        Assert.Null(CameraFollower.MainCamera);
+        Assert.Null(SplashView.Instance);
         Assert.Null(KyGF.UI.KyUISettings.Instance);
         Assert.Null(GameFrameworkEntry.GetComponent<SettingComponent>());
         Assert.False(GameFrameworkEntry.IsShutDown);

@@ -6,11 +6,22 @@ namespace KyGF.Engine;
 
 /// <summary>
 /// What a session keeps beside its engine, one value per type: the framework's component
-/// list, the game's scene singletons, what its host gave it. Every session of a process (a
-/// restart, each test) runs on a runtime of its own, so a value kept here can never reach
-/// the next session; the runtime empties the table when it ends. Each type has a fixed
-/// slot, so a read is an array lookup and allocates nothing.
+/// list, the game's hub and scene singletons, what its host gave it. Every session of a
+/// process (a restart, each test) runs on a runtime of its own, so a value kept here can
+/// never reach the next session; the runtime empties the table when it ends. Each type has
+/// a fixed slot, so a read is an array lookup and allocates nothing.
 /// </summary>
+/// <remarks>
+/// What stays process-wide, on purpose, because it belongs to the run rather than to a
+/// session: the console log's sinks and the log file (one log across restarts), the data
+/// folder, the save health (which the host shows and turns into the exit code), the crash
+/// guard (which shuts down whatever loop is running) and the reference pool of event records.
+/// Besides those there is only what never changes once made (built meshes, the default
+/// font, the asset root, ids that only count up), the start-up report the host reads after
+/// the run, and the few class-wide values the game's design names (the notation of amounts,
+/// the ad helper's alias, a brick's income per hit point, the last sounds played), which
+/// each session sets afresh. Anything else a session holds goes here.
+/// </remarks>
 public sealed class RuntimeServices
 {
     private static int s_slotCount;

@@ -8,11 +8,12 @@ namespace KyGF.Desktop.Tests;
 
 /// <summary>
 /// Runs the real executable, built beside the tests, and collects what it printed. A run
-/// that does not end within its time is killed and fails the test.
+/// that does not end within its time is killed and fails the test; the time is generous,
+/// as window tests run side by side on a shared machine.
 /// </summary>
 internal static class DesktopRun
 {
-    private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(120);
 
     public static string Executable => Path.Combine(AppContext.BaseDirectory, "KyGF.Desktop.dll");
 

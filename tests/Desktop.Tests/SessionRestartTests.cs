@@ -8,6 +8,7 @@ using Xunit;
 namespace KyGF.Desktop.Tests;
 
 /// <summary>The game asks the desktop host for a restart: the session ends as on quitting and the game starts again in the same window.</summary>
+[Collection(InThisProcess.Name)]
 public sealed class SessionRestartTests : System.IDisposable
 {
     private const string SessionSetting = "Probe.LastSession";

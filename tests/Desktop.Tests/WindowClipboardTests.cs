@@ -5,6 +5,7 @@ using Xunit;
 namespace KyGF.Desktop.Tests;
 
 /// <summary>The clipboard the desktop host gives the game while its window is open.</summary>
+[Collection(InThisProcess.Name)]
 public sealed class WindowClipboardTests : System.IDisposable
 {
     private const string Earlier = "earlier text";

@@ -18,16 +18,24 @@ public sealed class AwayEarningsWindowTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void Two_hours_after_the_last_save_the_welcome_back_panel_shows_and_the_gold_is_collected_at_the_latest_on_closing()
+    public void Two_hours_after_the_last_save_the_welcome_back_panel_shows_and_the_gold_comes_only_with_collect()
     {
         RunResult first = Game("before.png");
         Assert.True(first.ExitCode == 0, first.ToString());
         (decimal income, decimal goldBefore) = StepStampBack(TimeSpan.FromHours(2));
         Assert.True(income > 0m, $"the first run's stamp has no income: {first}");
 
+        // Closed with the panel up: nothing is paid, the offer waits in the save.
         RunResult second = Game("welcome.png");
         Assert.True(second.ExitCode == 0, second.ToString());
-        Assert.Equal(1, second.Count("Collected"));
+        Assert.Equal(0, second.Count("Collected"));
+        (_, decimal goldShown) = StepStampBack(TimeSpan.Zero);
+        Assert.True(goldShown < goldBefore + (income * 7200m), $"gold {goldBefore} became {goldShown} without a collect");
+
+        // The next start shows it again; Escape presses its button.
+        RunResult third = Game("collected.png", DesktopRun.Script(_folder, "400 key Escape"));
+        Assert.True(third.ExitCode == 0, third.ToString());
+        Assert.Equal(1, third.Count("Collected"));
         (_, decimal goldAfter) = StepStampBack(TimeSpan.Zero);
         Assert.True(goldAfter >= goldBefore + (income * 7200m), $"gold {goldBefore} became {goldAfter} with {income} a second");
 
@@ -38,7 +46,7 @@ public sealed class AwayEarningsWindowTests : IDisposable
         Assert.True(changed > 30000, $"only {changed} pixels of the middle changed");
     }
 
-    private RunResult Game(string shot)
+    private RunResult Game(string shot, string? script = null)
     {
         DesktopRun.RequireDisplay();
         var args = new List<string>
@@ -46,6 +54,11 @@ public sealed class AwayEarningsWindowTests : IDisposable
             "--data-dir", DesktopRun.DataDir(_folder), "--fixed-dt", "0.0166667", "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--window", "600x1000",
             "--screenshot", _folder.File(shot) + "@" + (Frames - 60).ToString(CultureInfo.InvariantCulture),
         };
+        if (script is not null)
+        {
+            args.AddRange(["--input-script", script]);
+        }
+
         return DesktopRun.Run(args, display: true);
     }
 

@@ -25,7 +25,12 @@ public sealed class DesktopGameTests
         IReadOnlyList<string> texts = new DesktopGame().FontTexts;
         Assert.Contains("Loading {0}%", texts);
         Assert.Contains("加载中 {0}%", texts);
-        Assert.Equal(6, texts.Count);
+        Assert.Equal(8, texts.Count);
+
+        // The already-running notice shows only its own two texts, which the game's font texts hold too.
+        IReadOnlyList<string> notice = new AlreadyRunningNotice().FontTexts;
+        Assert.Equal(2, notice.Count);
+        Assert.All(notice, t => Assert.Contains(t, texts));
     }
 
     [Fact]

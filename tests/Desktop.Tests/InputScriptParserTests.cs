@@ -98,8 +98,16 @@ public sealed class InputScriptParserTests
 
         Assert.False(InputScriptFile.TryRead(path, out _, out string error));
         Assert.StartsWith($"The input script '{path}' is too large", error, System.StringComparison.Ordinal);
-        Assert.False(InputScriptFile.TryRead("/dev/zero", out _, out error));
-        Assert.StartsWith("The input script '/dev/zero' is too large", error, System.StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("/dev/zero")]
+    [InlineData("/dev/null")]
+    [InlineData("/tmp")]
+    public void A_folder_or_a_device_is_refused_as_a_script_without_being_read(string path)
+    {
+        Assert.False(InputScriptFile.TryRead(path, out _, out string error));
+        Assert.Equal($"The input script '{path}' is not a regular file (a folder, a pipe or a device can not be read as a script).", error);
     }
 
     [Fact]

@@ -23,10 +23,10 @@ public sealed class StatisticsWindowTests : IDisposable
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Equal(0, run.Count("Can not load UI form"));
 
-        // The statistics panel reaches lower than the settings panel; both are cream in the middle.
+        // The statistics panel reaches lower than the settings panel; the settings' cream shows beside their rows.
         using var settings = new Screenshot(_folder.File("settings.png"));
         using var statistics = new Screenshot(_folder.File("statistics.png"));
-        Assert.True(settings.CountWhere(100, 280, 400, 30, Cream) > 10000, "no settings panel");
+        Assert.True(settings.CountWhere(90, 200, 18, 500, Cream) > 8000, "no settings panel");
         Assert.True(settings.CountWhere(100, 774, 400, 12, Cream) < 500, "the settings panel reaches too low");
         Assert.True(statistics.CountWhere(100, 774, 400, 12, Cream) > 4000, "no statistics panel");
     }

@@ -34,6 +34,21 @@ public sealed class WindowRunTests : IDisposable
         Assert.Contains("input.txt line 2: 'clack' is not an action", run.Errors, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_named_pipe_given_as_the_input_script_is_refused_at_once_instead_of_waiting_for_a_writer()
+    {
+        string pipe = _folder.File("pipe");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [pipe]))
+        {
+            mkfifo.WaitForExit();
+            Assert.Equal(0, mkfifo.ExitCode);
+        }
+
+        RunResult run = DesktopRun.Run(["--test-scene", "--frames", "1", "--input-script", pipe], display: false);
+        Assert.Equal(ExitCodes.Usage, run.ExitCode);
+        Assert.StartsWith($"The input script '{pipe}' is not a regular file", run.ErrorLines[0], StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("--bogus", "Unknown option '--bogus'.")]
     [InlineData("--frames x", "The frame count 'x' of --frames")]

@@ -89,6 +89,20 @@ public sealed class LocalizationTests : IDisposable
         Assert.Equal(0, _localization.DictionaryCount);
     }
 
+    [Theory]
+    [InlineData(1, "1 pit")]
+    [InlineData(0, "0 pits")]
+    [InlineData(2, "2 pits")]
+    [InlineData(1.5, "1.5 pits")]
+    public void A_count_of_one_reads_the_singular_form_and_every_other_count_the_plural(double count, string expected)
+    {
+        Assert.True(_localization.ParseData("Pits={0} pits\nPits_One={0} pit\nFloors={0} floors"));
+        Assert.Equal(expected, _localization.GetPluralString("Pits", (decimal)count, count));
+
+        // A key without a singular form reads as it stands, for one too.
+        Assert.Equal("1 floors", _localization.GetPluralString("Floors", 1m, 1));
+    }
+
     [Fact]
     public void A_dictionary_asset_is_read_through_the_helper_and_announced()
     {

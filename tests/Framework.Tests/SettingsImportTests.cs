@@ -16,6 +16,8 @@ namespace KyGF.Framework.Tests;
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed class SettingsImportTests : IDisposable
 {
+    private static readonly HashSet<string> NothingLeftOut = new(StringComparer.Ordinal);
+
     private readonly SettingsRun _run = new();
 
     private string SettingsPath => _run.SettingsPath;
@@ -36,7 +38,7 @@ public sealed class SettingsImportTests : IDisposable
         _run.Host.Step(30);
         byte[] before = File.ReadAllBytes(SettingsPath);
 
-        Assert.True(settings.ImportAtNextLoad(exported, out string problem), problem);
+        Assert.True(settings.ImportAtNextLoad(exported, NothingLeftOut, out string problem), problem);
 
         // The session goes on and writes at its shutdown: none of it may land over the import.
         settings.SetInt("Gold", 6);
@@ -61,20 +63,23 @@ public sealed class SettingsImportTests : IDisposable
     }
 
     [Fact]
-    public void A_record_is_read_out_of_a_document_as_the_store_reads_it_and_anything_else_reads_as_none()
+    public void A_record_is_read_out_of_a_document_as_the_store_reads_it_an_absent_one_is_none_and_anything_else_does_not_read()
     {
         byte[] exported = ExportFromAnotherFolder();
-        Assert.Equal(3, SettingComponent.ReadObject<Progress>(exported, "Record")!.Level);
-        Assert.Null(SettingComponent.ReadObject<Progress>(exported, "Gold"));
-        Assert.Null(SettingComponent.ReadObject<Progress>(exported, "Missing"));
-        Assert.Null(SettingComponent.ReadObject<Progress>(Encoding.UTF8.GetBytes("{\"Format\":1,\"Sett"), "Record"));
+        Assert.True(SettingComponent.TryReadObject(exported, "Record", out Progress? record));
+        Assert.Equal(3, record!.Level);
+        Assert.False(SettingComponent.TryReadObject(exported, "Gold", out record));
+        Assert.Null(record);
+        Assert.True(SettingComponent.TryReadObject(exported, "Missing", out record));
+        Assert.Null(record);
+        Assert.False(SettingComponent.TryReadObject(Encoding.UTF8.GetBytes("{\"Format\":1,\"Sett"), "Record", out record));
     }
 
     [Fact]
     public void Into_an_empty_data_folder_the_import_becomes_the_settings_file_with_nothing_kept_aside()
     {
         byte[] exported = ExportFromAnotherFolder();
-        Assert.True(_run.Host.Add<SettingComponent>().ImportAtNextLoad(exported, out _));
+        Assert.True(_run.Host.Add<SettingComponent>().ImportAtNextLoad(exported, NothingLeftOut, out _));
 
         // The first session's shutdown wrote a settings file; this folder never had one.
         _run.Restart();
@@ -105,7 +110,7 @@ public sealed class SettingsImportTests : IDisposable
         byte[] bytes = Encoding.UTF8.GetBytes(document);
 
         Assert.False(SettingComponent.IsImportable(bytes, out int _, out string why));
-        Assert.False(settings.ImportAtNextLoad(bytes, out string problem));
+        Assert.False(settings.ImportAtNextLoad(bytes, NothingLeftOut, out string problem));
         Assert.Equal(why, problem);
         Assert.Contains(named, problem, StringComparison.Ordinal);
         Assert.False(File.Exists(ImportPath));
@@ -139,7 +144,7 @@ public sealed class SettingsImportTests : IDisposable
     {
         SettingComponent settings = _run.Host.Add<SettingComponent>();
         settings.SetInt("Gold", 5);
-        Assert.True(settings.ImportAtNextLoad(ExportFromAnotherFolder(), out _));
+        Assert.True(settings.ImportAtNextLoad(ExportFromAnotherFolder(), NothingLeftOut, out _));
         _run.Restart();
 
         using (Unmovable.Entry(SettingsPath))
@@ -153,6 +158,48 @@ public sealed class SettingsImportTests : IDisposable
 
         _run.Restart();
         Assert.Equal(900, _run.Host.Add<SettingComponent>().GetInt("Gold"));
+    }
+
+    [Fact]
+    public void Settings_the_import_leaves_out_are_dropped_whatever_the_document_holds()
+    {
+        byte[] exported = ExportFromAnotherFolder();
+        SettingComponent settings = _run.Host.Add<SettingComponent>();
+        settings.SetString("Name", "mine");
+        Assert.True(settings.ImportAtNextLoad(exported, new HashSet<string>(StringComparer.Ordinal) { "Name", "Absent" }, out string problem), problem);
+
+        _run.Restart();
+        settings = _run.Host.Add<SettingComponent>();
+        Assert.True(settings.WasImported);
+        Assert.Equal(900, settings.GetInt("Gold"));
+        Assert.False(settings.HasSetting("Name"), "a left-out setting came along with the import");
+        Assert.Equal(3, settings.GetObject<Progress>("Record")!.Level);
+    }
+
+    [Fact]
+    public void Of_the_settings_that_imports_replaced_the_newest_five_stay_kept_aside()
+    {
+        SettingComponent settings = _run.Host.Add<SettingComponent>();
+        settings.SetInt("Gold", 1);
+        _run.Restart();
+        string folder = _run.Host.DataPath;
+        string[] earlier = ["20200101-090000", "20200101-090000-2", "20200301-120000", "20200302-080000", "20201231-235959", "20210101-000000"];
+        foreach (string stamp in earlier)
+        {
+            File.WriteAllText(Path.Combine(folder, $"{SettingComponent.FileName}.before-import-{stamp}"), stamp);
+        }
+
+        Assert.True(_run.Host.Add<SettingComponent>().ImportAtNextLoad(ExportFromAnotherFolder(), NothingLeftOut, out _));
+        _run.Restart();
+        settings = _run.Host.Add<SettingComponent>();
+
+        Assert.True(settings.WasImported);
+        string[] kept = Directory.GetFiles(folder, SettingComponent.FileName + ".before-import-*");
+        Array.Sort(kept, StringComparer.Ordinal);
+        Assert.Equal(5, kept.Length);
+        Assert.Equal(settings.KeptBeforeImport, kept[^1]);
+        Assert.Equal(1, ReadGold(File.ReadAllBytes(kept[^1])));
+        Assert.Equal(["20200301-120000", "20200302-080000", "20201231-235959", "20210101-000000"], Array.ConvertAll(kept[..^1], File.ReadAllText));
     }
 
     public sealed class Progress

@@ -53,6 +53,23 @@ public sealed class SoundTests : IDisposable
         return _sound.PlaySound(Hit, group, 30, playParams, binding, userData);
     }
 
+    [Fact]
+    public void Without_an_audio_device_every_sound_is_refused_at_once_and_without_a_word()
+    {
+        _sound.AddSoundGroup("Sound", agentCount: 2);
+        Output.IsAvailable = false;
+        for (int i = 0; i < 20; i++)
+        {
+            Play("Sound");
+        }
+
+        _host.Step(3);
+        Assert.Empty(Output.Played);
+        Assert.Equal(20, _events.Count);
+        Assert.All(_events, e => Assert.Contains("NoAudioDevice", e, StringComparison.Ordinal));
+        Assert.False(_host.Engine.Log.Contains(LogLevel.Warning, "sound"));
+    }
+
     [Theory]
     [InlineData(0.5f, 0.8f, false, false, 0.4f)]
     [InlineData(1f, 1f, false, false, 1f)]

@@ -84,6 +84,11 @@ public sealed class HudViewTests : System.IDisposable
         Assert.Equal("PlateSelected", list.GetChild(1)!.GameObject.GetComponent<Image>()!.Sprite!.Name);
         Assert.Equal(UIPalette.GoldLight, Text(list.GetChild(1)!, "Text").Color);
 
+        // Each row names its pit, so colour is not the only thing that tells them apart.
+        Assert.Equal("Pit 1", Text(list.GetChild(0)!, IncomeSecItemView.PitName).Text);
+        Assert.Equal("Pit 2", Text(list.GetChild(1)!, IncomeSecItemView.PitName).Text);
+        Assert.Equal(UIPalette.GoldLight, Text(list.GetChild(1)!, IncomeSecItemView.PitName).Color);
+
         var many = new List<IncomeSecInfo>();
         for (int i = 0; i < HomeFormTemplate.IncomeRows + 2; i++)
         {
@@ -93,6 +98,8 @@ public sealed class HudViewTests : System.IDisposable
         Fire(IncomeSecChangedEvent.Create(many));
         Assert.Equal(HomeFormTemplate.IncomeRows, list.GameObject.GetComponentsInChildren<IncomeSecItemView>().Length);
         Assert.Equal("4/s", Text(list.GetChild(HomeFormTemplate.IncomeRows - 1)!, "Text").Text);
+        Assert.Equal("Pit 0", Text(list.GetChild(0)!, IncomeSecItemView.PitName).Text);
+        Assert.Equal("Pit 4", Text(list.GetChild(HomeFormTemplate.IncomeRows - 1)!, IncomeSecItemView.PitName).Text);
     }
 
     [Fact]

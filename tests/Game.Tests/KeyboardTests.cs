@@ -53,6 +53,11 @@ public sealed class KeyboardTests : System.IDisposable
         _rig.Host.Step();
         Assert.Empty(_recorder.Seen);
 
+        // The press is not lost without a sign: the way out, the close button, bounces.
+        Transform close = _rig.UI.GetUIForm(UIFormId.SettingForm)!.Transform.FindDescendant(HomeKeyboardShortcuts.CloseButtonName)!;
+        _rig.Host.Engine.StepFor(HomeKeyboardShortcuts.BounceSeconds * 0.3f);
+        Assert.True(close.LocalScale.X > 1.01f, $"the close button stays at {close.LocalScale}");
+
         _rig.Host.Engine.PressKey(KeyCode.Escape);
         Assert.True(_rig.Host.Engine.StepUntil(() => !_rig.UI.HasUIForm(UIFormId.SettingForm), 60));
         _rig.Host.Engine.PressKey(KeyCode.Alpha1);
@@ -70,5 +75,20 @@ public sealed class KeyboardTests : System.IDisposable
         _rig.Host.Engine.PressKey(KeyCode.Alpha2);
         _rig.Host.Step();
         Assert.Empty(_recorder.Seen);
+    }
+
+    [Theory]
+    [InlineData(KeyCode.Return, new string[0])]
+    [InlineData(KeyCode.Space, new string[0])]
+    [InlineData(KeyCode.Alpha1, new[] { "request PlayerCount Money" })]
+    [InlineData(KeyCode.RightArrow, new[] { "map next=True resend=False" })]
+    public void A_key_over_the_new_worker_form_closes_it_and_a_hud_key_acts_too(KeyCode key, string[] requests)
+    {
+        _rig.Open<MergeForm>(UIFormId.MergeForm, new MergeFormData(0, 3.5d, "A worker"));
+        _rig.Host.Engine.StepFor(0.5f);
+
+        _rig.Host.Engine.PressKey(key);
+        Assert.True(_rig.Host.Engine.StepUntil(() => !_rig.UI.HasUIForm(UIFormId.MergeForm), 60), $"{key} left the new-worker form open");
+        Assert.Equal(requests, _recorder.Seen);
     }
 }

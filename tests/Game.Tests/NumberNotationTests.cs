@@ -23,15 +23,22 @@ public sealed class NumberNotationTests : System.IDisposable
     [InlineData("0", "0")]
     [InlineData("999", "999")]
     [InlineData("12.5", "12.5")]
-    [InlineData("1000", "1e3")]
-    [InlineData("1500", "1.5e3")]
+    [InlineData("1000", "1000")]
+    [InlineData("1180.25", "1180.3")]
+    [InlineData("3000", "3000")]
+    [InlineData("999999", "999999")]
+    [InlineData("-5000", "-5000")]
+    [InlineData("999999.96", "1.00e6")]
+    [InlineData("1000000", "1.00e6")]
+    [InlineData("1180000", "1.18e6")]
+    [InlineData("3000000", "3.00e6")]
     [InlineData("1234567", "1.23e6")]
-    [InlineData("9999", "1e4")]
+    [InlineData("9999000", "1.00e7")]
+    [InlineData("-3000000", "-3.00e6")]
     [InlineData("1230000000000000", "1.23e15")]
-    [InlineData("-5000", "-5e3")]
-    [InlineData("1000000000000000000000000", "1e24")]
+    [InlineData("1000000000000000000000000", "1.00e24")]
     [InlineData("79228162514264337593543950335", "7.92e28")]
-    public void Scientific_notation_writes_every_amount_from_a_thousand_up_even_beyond_the_unit_table(string amount, string shown)
+    public void Scientific_notation_writes_amounts_below_a_million_in_full_and_larger_ones_with_three_significant_digits(string amount, string shown)
     {
         MathUtil.Notation = NumberNotation.Scientific;
         Assert.Equal(shown, MathUtil.FormatCurrency(decimal.Parse(amount, CultureInfo.InvariantCulture), 1));
@@ -40,7 +47,9 @@ public sealed class NumberNotationTests : System.IDisposable
 
     [Theory]
     [InlineData(999L, "999")]
-    [InlineData(1500L, "1.5e3")]
+    [InlineData(1500L, "1500")]
+    [InlineData(-999999L, "-999999")]
+    [InlineData(1000000L, "1.00e6")]
     [InlineData(long.MaxValue, "9.22e18")]
     [InlineData(long.MinValue, "-9.22e18")]
     public void Scientific_notation_of_an_integer_follows_the_same_rule(long amount, string shown)
@@ -72,7 +81,7 @@ public sealed class NumberNotationTests : System.IDisposable
 
         GameEntry.Event.Fire(this, UpgradeResultEvent.Create(new UpgradeInfo(UpgradeType.Income, UpgradeErrorCode.Ready, 1, 2500000m, 0)));
         _rig.Host.Step(2);
-        Assert.Contains("2.5e6", price.Text);
+        Assert.Contains("2.50e6", price.Text);
     }
 
     [Theory]

@@ -41,6 +41,7 @@ public sealed class PriceTests : IDisposable
     [InlineData(0.1f, 0f, 0.2f, 0f, 1f, 3, "1")]
     [InlineData(0f, 0f, 0f, 3e38f, 1f, 1, "79228162514264337593543950335")]
     [InlineData(0f, 0f, 0f, 7e28f, 10f, 1, "79228162514264337593543950335")]
+    [InlineData(0f, 1f, 0f, 0f, 1f, 50000, "5000000000")]
     public void Prices_double_the_single_precision_polynomial_scale_it_and_cut_the_fraction(float x, float y, float z, float w, float rate, int level, string price) =>
         Assert.Equal(decimal.Parse(price, System.Globalization.CultureInfo.InvariantCulture), DigUpgradeDataCenter.Price(level, new Vector4(x, y, z, w), rate));
 

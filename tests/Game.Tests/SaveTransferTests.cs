@@ -1,7 +1,9 @@
 using System;
+using System.Globalization;
 using System.IO;
 using System.Text;
 using System.Text.Json;
+using KyGF.Engine;
 using KyGF.Engine.UI;
 using KyGF.Framework;
 using KyGF.UI;
@@ -94,7 +96,7 @@ public sealed class SaveTransferTests
         decimal exportedGold = DecimalText.ReadOrZero(JsonDocument.Parse(user).RootElement.GetProperty("Gold").GetString());
         Assert.True(exportedGold > 0m);
         Assert.Equal(MathUtil.FormatCurrency(exportedGold, 1), FormText(form, "OfferGold"));
-        Assert.Equal(GameEntry.Localization!.GetString("Import_Progress", 1, MathUtil.FormatCurrency(Floors(dig), 1), 1), FormText(form, "OfferProgress"));
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, "1 pit · {0} floors · best worker level 1", MathUtil.FormatCurrency(Floors(dig), 1)), FormText(form, "OfferProgress"));
         Press(form, "ConfirmBtn");
         Assert.Equal(1, restarts);
 
@@ -145,6 +147,60 @@ public sealed class SaveTransferTests
 
         using LauncherHost again = host.Restart();
         Assert.Equal(user, Stored(again, Constant.Setting.UserData));
+    }
+
+    [Fact]
+    public void A_damaged_code_on_the_clipboard_does_not_hide_a_good_code_file_and_the_form_says_the_file_was_used()
+    {
+        (string code, string user, _, _) = ExportedElsewhere();
+        LauncherHost host = Playing(new MemoryClipboard { Text = code[..^4] }, 2f, static () => { });
+        File.WriteAllText(SaveTransfer.CodeFilePath, code);
+
+        PressInSettings(host, "ImportBtn");
+        Assert.True(host.StepUntil(ImportFormOpen, 120), "the good code file was hidden by the damaged clipboard");
+        UGuiForm form = GameEntry.UI!.GetUIForm(UIFormId.ImportForm)!;
+        Assert.Equal(GameEntry.Localization!.GetString("Import_QuestionFile", SaveTransfer.CodeFileName), FormText(form, "Question"));
+        Assert.True(host.Log.Contains(LogLevel.Warning, "from the clipboard is refused"));
+        Press(form, "ConfirmBtn");
+
+        using LauncherHost again = host.Restart();
+        Assert.Equal(user, Stored(again, Constant.Setting.UserData));
+    }
+
+    [Fact]
+    public void A_good_clipboard_code_comes_first_and_the_form_says_so()
+    {
+        (string code, _, _, _) = ExportedElsewhere();
+        using LauncherHost host = Playing(new MemoryClipboard { Text = code }, 2f);
+        File.WriteAllText(SaveTransfer.CodeFilePath, "not a code");
+        PressInSettings(host, "ImportBtn");
+        Assert.True(host.StepUntil(ImportFormOpen, 120));
+        Assert.Equal(GameEntry.Localization!.GetString("Import_Question"), FormText(GameEntry.UI!.GetUIForm(UIFormId.ImportForm)!, "Question"));
+    }
+
+    [Fact]
+    public void Export_keeps_an_earlier_different_code_file_aside_and_of_those_the_newest_few()
+    {
+        using LauncherHost host = Playing(new MemoryClipboard(), 2f);
+        string brought = "DigCrew:1:a code brought here to import";
+        File.WriteAllText(SaveTransfer.CodeFilePath, brought);
+
+        PressInSettings(host, "ExportBtn");
+        string kept = Assert.Single(Directory.GetFiles(host.DataPath, SaveTransfer.CodeFileName + ".????????-??????*"));
+        Assert.Matches(@"save-code\.txt\.[0-9]{8}-[0-9]{6}$", kept);
+        Assert.Equal(brought, File.ReadAllText(kept));
+        string exported = File.ReadAllText(SaveTransfer.CodeFilePath);
+        Assert.StartsWith("DigCrew:1:", exported, StringComparison.Ordinal);
+
+        // Exports after more play keep the ones before them too, the newest few.
+        for (int i = 0; i < SaveTransfer.KeptCodeFiles + 2; i++)
+        {
+            host.Engine.StepFor(1.5f);
+            PressInSettings(host, "ExportBtn");
+        }
+
+        Assert.Equal(SaveTransfer.KeptCodeFiles, Directory.GetFiles(host.DataPath, SaveTransfer.CodeFileName + ".????????-??????*").Length);
+        Assert.DoesNotContain(Directory.GetFiles(host.DataPath, SaveTransfer.CodeFileName + ".????????-??????*"), f => File.ReadAllText(f) == brought);
     }
 
     public static TheoryData<string, string?, string?, string> Refusals

@@ -100,6 +100,13 @@ public sealed class UIRig : IDisposable
         }
     }
 
+    /// <summary>Puts the dictionary of <paramref name="language"/> in place of the one loaded.</summary>
+    public void UseLanguage(Language language)
+    {
+        GameEntry.Localization!.RemoveAllRawStrings();
+        LoadDictionary(language);
+    }
+
     public void Dispose() => Host.Dispose();
 
     private static void LoadDictionary(Language language)

@@ -1,4 +1,5 @@
 using KyGF.Engine.UI;
+using KyGF.Framework;
 using Xunit;
 
 namespace KyGF.Tests;
@@ -26,7 +27,9 @@ public sealed class UpgradeButtonTests : System.IDisposable
     [InlineData(UpgradeType.PlayerCount, UpgradeErrorCode.NoValue, "26", true, true)]
     [InlineData(UpgradeType.Income, UpgradeErrorCode.NoMoney | UpgradeErrorCode.Ready, "26", true, true)]
     [InlineData(UpgradeType.MapContent, UpgradeErrorCode.Max, "MAX", true, true)]
-    public void An_offer_draws_the_price_line_the_look_and_the_tap_target_of_its_button(UpgradeType type, UpgradeErrorCode code, string price, bool gray, bool tapTargetShown)
+    [InlineData(UpgradeType.PlayerCount, UpgradeErrorCode.Busy, "26", true, true)]
+    [InlineData(UpgradeType.Merge, UpgradeErrorCode.NoValue | UpgradeErrorCode.Busy, "26", true, false)]
+    public void An_offer_draws_the_price_line_the_look_and_the_tap_target_of_its_button(UpgradeType type, UpgradeErrorCode code, string price, bool gray, bool pressable)
     {
         Publish(new UpgradeInfo(type, code, 1, 26m, 0));
 
@@ -34,7 +37,21 @@ public sealed class UpgradeButtonTests : System.IDisposable
         Assert.Equal(price, PriceText(button).Text);
         Assert.Equal(gray, button.IsGray);
         Assert.Equal(gray ? UIPalette.TextMuted : UIPalette.TextLight, DescriptionText(button).Color);
-        Assert.Equal(tapTargetShown, button.Button!.GameObject.ActiveSelf);
+
+        // The slot never empties: a merge with nothing to merge is a gray button that does not press.
+        Assert.True(button.Button!.GameObject.ActiveSelf);
+        Assert.Equal(pressable, button.Button.Interactable);
+    }
+
+    [Theory]
+    [InlineData(UpgradeType.PlayerCount, UpgradeErrorCode.Ready, Language.English, "Free")]
+    [InlineData(UpgradeType.Merge, UpgradeErrorCode.None, Language.ChineseSimplified, "免费")]
+    [InlineData(UpgradeType.PlayerCount, UpgradeErrorCode.Max, Language.English, "MAX")]
+    public void An_offer_that_costs_nothing_says_free_in_the_players_language(UpgradeType type, UpgradeErrorCode code, Language language, string shown)
+    {
+        _rig.UseLanguage(language);
+        Publish(new UpgradeInfo(type, code, 0, 0m, 0));
+        Assert.Equal(shown, PriceText(ButtonOf(type)).Text);
     }
 
     [Fact]

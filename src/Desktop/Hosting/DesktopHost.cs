@@ -14,7 +14,9 @@ namespace KyGF.Desktop;
 /// asked to stop) the loop shuts down, so every pending save is written, before the process
 /// ends; an exception nobody caught does the same on its way out, after logging itself.
 /// When the game asks for a restart, its session ends the same way and a new one starts in
-/// the same window; the run's frames, log and statistics go on across them.
+/// the same window; the run's frames, log and statistics go on across them. The run holds
+/// its data folder's <see cref="DataFolderLock"/>; a start on a folder another game holds
+/// shows <see cref="AlreadyRunningNotice"/> instead and ends with <see cref="ExitCodes.AlreadyRunning"/>.
 /// </summary>
 public sealed class DesktopHost : IEngineHost
 {
@@ -58,24 +60,47 @@ public sealed class DesktopHost : IEngineHost
     internal static int Run(DesktopOptions options, InputScript? script, IDesktopGame game)
     {
         _ = NativeHeap.KeepFreedMemory();
-        return new DesktopHost(options, script, game).RunInWindow();
-    }
-
-    private int RunInWindow()
-    {
-        if (Options.DataDirectory is { } folder)
+        if (options.DataDirectory is { } folder)
         {
             DataFolder.Path = folder;
         }
 
+        using DataFolderLock? held = DataFolderLock.TryTake(DataFolder.Path, out bool heldElsewhere);
+        if (heldElsewhere)
+        {
+            return RunAlreadyRunningNotice(options);
+        }
+
+        return new DesktopHost(options, script, game).RunInWindow(ownsDataFolder: true);
+    }
+
+    // Another game holds the data folder: its log, settings and window place are left alone.
+    private static int RunAlreadyRunningNotice(DesktopOptions options)
+    {
+        var notice = new AlreadyRunningNotice();
+        Console.Error.WriteLine($"The game is already running with the data folder '{DataFolder.Path}': {notice.Message}");
+        int code = new DesktopHost(options, script: null, notice).RunInWindow(ownsDataFolder: false);
+        return code == ExitCodes.Success ? ExitCodes.AlreadyRunning : code;
+    }
+
+    private int RunInWindow(bool ownsDataFolder)
+    {
         UnhandledExceptionGuard.Install();
         var console = new TextWriterLogSink(Console.Error);
         ConsoleLog.AddSink(console);
         ConsoleLog.AddSink(Overlays.Debugger);
-        DataFolder.Ensure();
-        LogFile.Open(DataFolder.Path);
+        if (ownsDataFolder)
+        {
+            DataFolder.Ensure();
+            LogFile.Open(DataFolder.Path);
+        }
+
         using var saves = new SaveWatch(Overlays);
-        saves.CheckDataFolder();
+        if (ownsDataFolder)
+        {
+            saves.CheckDataFolder();
+        }
+
         var placements = new WindowPlacementStore(DataFolder.Path);
         using var stop = StopSignals.Listen(() => _stopRequested = true);
         try
@@ -87,7 +112,7 @@ public sealed class DesktopHost : IEngineHost
                 return ExitCodes.Failure;
             }
 
-            if (!GameWindow.TryOpen(_game.Title, Options.WindowSize, placements.Load(), out _window) || _window is null)
+            if (!GameWindow.TryOpen(_game.Title, Options.WindowSize, ownsDataFolder ? placements.Load() : null, out _window) || _window is null)
             {
                 ConsoleLog.Error("No display: the window could not be opened.");
                 return ExitCodes.Failure;
@@ -108,7 +133,11 @@ public sealed class DesktopHost : IEngineHost
             screenshots.FailUntaken(_frames.Current);
             string summary = _stats.Summary();
             _sessions.End();
-            placements.Save(_window.LastNormalPlacement);
+            if (ownsDataFolder)
+            {
+                placements.Save(_window.LastNormalPlacement);
+            }
+
             ConsoleLog.Info(summary);
             return SaveWatch.ExitCode(screenshots.Failures > 0 ? ExitCodes.Failure : exitCode);
         }

@@ -6,10 +6,10 @@ using KyGF.Engine;
 
 namespace KyGF.Desktop;
 
-/// <summary>Every value of a dictionary file, in both languages; none for a file that is missing or broken.</summary>
+/// <summary>Every value of a dictionary file (or of one key), in both languages; none for a file that is missing or broken.</summary>
 internal static class BuiltinTexts
 {
-    public static IReadOnlyList<string> Read(string? file)
+    public static IReadOnlyList<string> Read(string? file, string? key = null)
     {
         var texts = new List<string>();
         if (file is null)
@@ -23,7 +23,7 @@ internal static class BuiltinTexts
             document.Load(file);
             foreach (XmlNode node in document.GetElementsByTagName("String"))
             {
-                if (node.Attributes?["Value"]?.Value is { } value)
+                if (node.Attributes?["Value"]?.Value is { } value && (key is null || node.Attributes["Key"]?.Value == key))
                 {
                     texts.Add(value);
                 }

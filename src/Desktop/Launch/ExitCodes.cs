@@ -13,4 +13,7 @@ public static class ExitCodes
 
     /// <summary>The game ran, but the player's progress could not be kept: the data folder or a save can not be written.</summary>
     public const int NotSaved = 3;
+
+    /// <summary>Another game runs with the same data folder; this one showed so and did not start.</summary>
+    public const int AlreadyRunning = 4;
 }

@@ -5,7 +5,7 @@ using KyGF.Engine;
 namespace KyGF.Desktop;
 
 /// <summary>
-/// The desktop's vibration: the picture shakes by a few pixels while a vibration pattern
+/// The desktop's vibration: the 3D view shakes by a few pixels while a vibration pattern
 /// says "vibrate". A pattern is durations in milliseconds alternating wait and vibrate,
 /// starting with a wait; a repeat index of −1 plays it once, an index into the pattern
 /// loops from there until cancelled or replaced.

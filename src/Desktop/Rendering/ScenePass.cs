@@ -45,8 +45,12 @@ internal sealed unsafe class ScenePass : IDisposable
         _textures = textures;
     }
 
-    /// <summary>Draws the scene into the current viewport, which is the camera's part of the play area.</summary>
-    public void Draw(Camera camera, int frame)
+    /// <summary>
+    /// Draws the scene into the current viewport, which is the camera's part of the play area,
+    /// moved by <paramref name="shift"/> pixels. The shift moves what the camera sees, not the
+    /// viewport, so the scene just past the view's edge comes in and the edge is never bare.
+    /// </summary>
+    public void Draw(Camera camera, int frame, Vector2 shift)
     {
         RenderRegistry registry = RenderRegistry.Current;
         if (!EnsureShader())
@@ -54,7 +58,7 @@ internal sealed unsafe class ScenePass : IDisposable
             return;
         }
 
-        Matrix4x4 viewProjection = camera.ViewMatrix * camera.ProjectionMatrix;
+        Matrix4x4 viewProjection = camera.ViewMatrix * camera.ProjectionMatrix * ClipShift(camera.PixelRect, shift);
         var frustum = new ViewFrustum(viewProjection);
         _rangeCount = 0;
         int count = Collect(registry.OpaqueBatches, camera, frustum, 0, transparent: false);
@@ -87,6 +91,13 @@ internal sealed unsafe class ScenePass : IDisposable
         Rlgl.DisableShader();
         Rlgl.DisableTexture();
     }
+
+    // A move of the picture after the projection: clip-space x and y gain the shift's share of the
+    // view (two units across) times w, so every point lands the same number of pixels over.
+    private static Matrix4x4 ClipShift(Rect pixels, Vector2 shift) =>
+        shift == Vector2.Zero || pixels.Width <= 0f || pixels.Height <= 0f
+            ? Matrix4x4.Identity
+            : Matrix4x4.CreateTranslation(2f * shift.X / pixels.Width, 2f * shift.Y / pixels.Height, 0f);
 
     /// <summary>Releases the meshes no longer drawn.</summary>
     public void ReleaseIdle(int frame) => _meshes.ReleaseIdle(frame);

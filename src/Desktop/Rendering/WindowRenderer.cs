@@ -13,9 +13,11 @@ namespace KyGF.Desktop;
 /// <summary>
 /// Draws each frame into the window: black bars around the play area; every camera in
 /// depth order with its clear, its screen-space camera canvases, its 3D scene over them
-/// and the world texts it sees; then the overlay and world-space canvases, all shaken by
-/// the screen shake; then the host's overlays (toast, debugger) unshaken; and the frame's
-/// screenshots. A minimised window draws nothing unless a screenshot is due.
+/// and the world texts it sees; then the overlay and world-space canvases; then the host's
+/// overlays (toast, debugger); and the frame's screenshots. The screen shake moves only
+/// what the main camera sees, its 3D scene and its world texts, never the interface, and
+/// within the camera's own rectangle, so the window's edge is never uncovered. A minimised
+/// window draws nothing unless a screenshot is due.
 /// </summary>
 internal sealed class WindowRenderer : IRenderer, IDisposable
 {
@@ -66,7 +68,7 @@ internal sealed class WindowRenderer : IRenderer, IDisposable
 
             Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
             DrawCameras(list, area, shake, frame);
-            DrawCanvasesOverCameras(list, area, shake, frame);
+            DrawCanvasesOverCameras(list, area, frame);
             PlayAreaView.Begin2D(area, Vector2.Zero);
             _overlays.Draw(_fonts.Main, area);
             PlayAreaView.End(area);
@@ -87,33 +89,36 @@ internal sealed class WindowRenderer : IRenderer, IDisposable
         _fonts.Dispose();
     }
 
-    private static void SetViewport(PlayArea area, Rect r, Vector2 shake) =>
-        Rlgl.Viewport(area.Left + (int)(r.X + shake.X), area.BottomFromWindowBottom + (int)(r.Y + shake.Y), (int)r.Width, (int)r.Height);
+    private static void SetViewport(PlayArea area, Rect r) =>
+        Rlgl.Viewport(area.Left + (int)r.X, area.BottomFromWindowBottom + (int)r.Y, (int)r.Width, (int)r.Height);
 
     // Each camera in depth order: its clear, the screen-space camera canvases it renders,
-    // its 3D objects over them, then the world texts it sees.
+    // its 3D objects over them, then the world texts it sees; the main camera's scene and
+    // world texts shaken.
     private void DrawCameras(UIDrawList? list, PlayArea area, Vector2 shake, int frame)
     {
         IReadOnlyList<Camera> cameras = Camera.AllCameras;
+        Camera? main = Camera.Main;
         for (int i = 0; i < cameras.Count; i++)
         {
             Camera camera = cameras[i];
             Rect r = camera.PixelRect;
+            Vector2 cameraShake = camera == main ? shake : Vector2.Zero;
             PlayAreaView.Clip(area, r.X, r.Y, r.Width, r.Height);
-            SetViewport(area, r, shake);
+            SetViewport(area, r);
             Clear(camera);
             if (list is not null && CanvasPass.HasItemsFor(list, camera))
             {
-                PlayAreaView.Begin2D(area, shake, r);
+                PlayAreaView.Begin2D(area, Vector2.Zero, r);
                 _canvas.DrawItems(list, camera, frame);
                 Rlgl.DrawRenderBatchActive();
-                SetViewport(area, r, shake);
+                SetViewport(area, r);
             }
 
-            _scene.Draw(camera, frame);
+            _scene.Draw(camera, frame, cameraShake);
             if (list is not null && CanvasPass.HasWorldTextsFor(list, camera))
             {
-                PlayAreaView.Begin2D(area, shake, r);
+                PlayAreaView.Begin2D(area, cameraShake, r);
                 _canvas.DrawWorldTexts(list, camera);
                 Rlgl.DrawRenderBatchActive();
             }
@@ -129,14 +134,14 @@ internal sealed class WindowRenderer : IRenderer, IDisposable
     }
 
     // The overlay and world-space canvases, over every camera's picture, in their sorted order.
-    private void DrawCanvasesOverCameras(UIDrawList? list, PlayArea area, Vector2 shake, int frame)
+    private void DrawCanvasesOverCameras(UIDrawList? list, PlayArea area, int frame)
     {
         if (list is null)
         {
             return;
         }
 
-        PlayAreaView.Begin2D(area, shake);
+        PlayAreaView.Begin2D(area, Vector2.Zero);
         _canvas.DrawItems(list, null, frame);
         PlayAreaView.End(area);
     }

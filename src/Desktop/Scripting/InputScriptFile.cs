@@ -5,7 +5,7 @@ using KyGF.Framework;
 
 namespace KyGF.Desktop;
 
-/// <summary>Reads an input script file, no larger than <see cref="MaxBytes"/>, into its timed inputs.</summary>
+/// <summary>Reads an input script file, a regular one no larger than <see cref="MaxBytes"/>, into its timed inputs.</summary>
 internal static class InputScriptFile
 {
     /// <summary>The largest script read: millions of lines, far below what would hurt.</summary>
@@ -15,6 +15,12 @@ internal static class InputScriptFile
     public static bool TryRead(string path, out InputScript script, out string error)
     {
         script = new InputScript([]);
+        if (DataFile.IsPresent(path) && !RegularFile.Is(path))
+        {
+            error = $"The input script '{path}' is not a regular file (a folder, a pipe or a device can not be read as a script).";
+            return false;
+        }
+
         switch (DataFile.TryRead(path, MaxBytes, out byte[] bytes, out string problem))
         {
             case DataFileRead.Missing:

@@ -3,6 +3,9 @@ namespace KyGF.Engine.Hosting;
 /// <summary>Plays sound clips; volumes are final values from 0 to 1.</summary>
 public interface IAudioOutput
 {
+    /// <summary>False on a machine without an audio device: nothing can be played, and asking only wastes the load.</summary>
+    bool IsAvailable { get; }
+
     /// <summary>Starts a clip; an invalid handle when it cannot be played.</summary>
     AudioHandle Play(AudioClip clip, float volume, bool loop);
 

@@ -13,6 +13,9 @@ public sealed class RecordingAudioOutput : IAudioOutput
     private readonly List<int> _ended = new();
     private int _nextId;
 
+    /// <summary>Whether the output stands for a machine with an audio device; a test may take it away.</summary>
+    public bool IsAvailable { get; set; } = true;
+
     /// <summary>Every clip started, in order.</summary>
     public IReadOnlyList<PlayedClip> Played => _played;
 

@@ -28,4 +28,7 @@ public static class Application
             }
         }
     }
+
+    /// <summary>Whether the game's window is in the background (not focused, or minimised).</summary>
+    public static bool IsInBackground => EngineRuntime.Current?.Loop.IsInBackground ?? false;
 }

@@ -50,6 +50,9 @@ public sealed class FrameLoop
 
     public bool IsShutDown => Volatile.Read(ref _shutDown) != 0;
 
+    /// <summary>Whether the host said, at the last pass of the loop, that the game is in the background.</summary>
+    public bool IsInBackground { get; private set; }
+
     /// <summary>The pace of frames in the foreground or the background.</summary>
     public int FrameRateFor(bool inBackground) =>
         inBackground ? Math.Min(_targetFrameRate, BackgroundFrameRate) : _targetFrameRate;
@@ -62,6 +65,7 @@ public sealed class FrameLoop
             return FrameResult.Stopped;
         }
 
+        IsInBackground = inBackground;
         IFrameClock clock = _runtime.Host.Clock;
         bool realTime = !clock.IsFixedStep;
         if (realTime)

@@ -116,8 +116,8 @@ public static class DataFile
         }
     }
 
-    /// <summary>Renames the file (or whatever is under the name) to "NAME.WHY-STAMP"; the new name, or none when it can not be moved.</summary>
-    public static string? KeepAside(string path, string why)
+    /// <summary>Renames the file (or whatever is under the name) to "NAME.WHY-STAMP", or "NAME.STAMP" without a why; the new name, or none when it can not be moved.</summary>
+    public static string? KeepAside(string path, string? why)
     {
         string target = AsideName(path, why);
         try
@@ -136,6 +136,36 @@ public static class DataFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
+        }
+    }
+
+    /// <summary>
+    /// Of the files kept aside from <paramref name="path"/> as "NAME.WHY-STAMP" (or
+    /// "NAME.STAMP" without a why), removes all but the newest <paramref name="keep"/>: for
+    /// copies the player made on purpose, of which only the last few are worth keeping.
+    /// </summary>
+    public static void RemoveOldestKept(string path, string? why, int keep)
+    {
+        string folder = Path.GetDirectoryName(path)!;
+        string[] kept;
+        try
+        {
+            kept = Directory.GetFiles(folder, Path.GetFileName(path) + "." + (why is null ? string.Empty : why + "-") + "????????-??????*");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("The copies of '{0}' kept aside can not be listed: {1}.", path, Reason(e));
+            return;
+        }
+
+        // The names end in the date and time they were kept, so their order is their age.
+        Array.Sort(kept, StringComparer.Ordinal);
+        for (int i = 0; i < kept.Length - keep; i++)
+        {
+            if (TryDelete(kept[i]))
+            {
+                Log.Info("The copy '{0}' kept aside earlier was removed: the newest {1} are kept.", kept[i], keep);
+            }
         }
     }
 
@@ -220,13 +250,14 @@ public static class DataFile
     private static string TooLargeProblem(long size, int maxBytes) =>
         string.Format(CultureInfo.InvariantCulture, "it holds {0} bytes or more, over the {1} such a file may hold", size, maxBytes);
 
-    private static string AsideName(string path, string why)
+    private static string AsideName(string path, string? why)
     {
         string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string target = $"{path}.{why}-{stamp}";
+        string stem = why is null ? $"{path}.{stamp}" : $"{path}.{why}-{stamp}";
+        string target = stem;
         for (int n = 2; IsPresent(target); n++)
         {
-            target = $"{path}.{why}-{stamp}-{n}";
+            target = $"{stem}-{n}";
         }
 
         return target;

@@ -13,6 +13,9 @@ namespace KyGF.Framework;
 /// </summary>
 public sealed class LocalizationComponent : GameFrameworkComponent, IDataAssetParser
 {
+    /// <summary>What a key's singular form adds to the key (<see cref="GetPluralString"/>).</summary>
+    public const string SingularSuffix = "_One";
+
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _missingMarkers = new(StringComparer.Ordinal);
     private readonly DataAssetReader _reader;
@@ -109,6 +112,26 @@ public sealed class LocalizationComponent : GameFrameworkComponent, IDataAssetPa
             Log.Warning("Can not format string '{0}' of key '{1}': {2}", raw, key, e.Message);
             return raw;
         }
+    }
+
+    /// <summary>
+    /// The string of <paramref name="key"/> in the form that fits <paramref name="count"/>: a
+    /// count of exactly one reads the singular "KEY_One" when the dictionary holds it, every
+    /// other count the key itself. A language without plural forms (Chinese) gives both the
+    /// same text.
+    /// </summary>
+    public string GetPluralString(string key, decimal count, params object?[] args)
+    {
+        if (count == 1m)
+        {
+            string singular = key + SingularSuffix;
+            if (HasRawString(singular))
+            {
+                return GetString(singular, args);
+            }
+        }
+
+        return GetString(key, args);
     }
 
     public bool RemoveRawString(string key) => !string.IsNullOrEmpty(key) && _strings.Remove(key);

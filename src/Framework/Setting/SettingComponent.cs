@@ -206,59 +206,60 @@ public sealed class SettingComponent : GameFrameworkComponent
     }
 
     /// <summary>The settings held as a settings document, in the file's own format, without the settings named in <paramref name="leaveOut"/>.</summary>
-    public byte[] ExportDocument(IReadOnlySet<string> leaveOut)
-    {
-        var kept = new Dictionary<string, SettingValue>(Settings.Count, StringComparer.Ordinal);
-        foreach (KeyValuePair<string, SettingValue> pair in _settings)
-        {
-            if (!leaveOut.Contains(pair.Key))
-            {
-                kept.Add(pair.Key, pair.Value);
-            }
-        }
-
-        var output = new ArrayBufferWriter<byte>(4096);
-        using Utf8JsonWriter writer = SettingsDocument.CreateWriter(output);
-        SettingsDocument.Write(kept, writer, output);
-        return output.WrittenSpan.ToArray();
-    }
+    public byte[] ExportDocument(IReadOnlySet<string> leaveOut) => SettingsDocument.ToBytes(Settings, leaveOut);
 
     /// <summary>Whether the bytes are a settings document this version reads whole, as an import must be; the number of settings in it.</summary>
     public static bool IsImportable(byte[] document, out int count, out string problem) =>
         SettingsImport.IsWhole(document, out count, out problem);
 
-    /// <summary>The record stored under the key in a settings document, read as <see cref="GetObject{T}"/> reads it from the store; none when there is no such record or it does not read as a <typeparamref name="T"/>.</summary>
-    public static T? ReadObject<T>(byte[] document, string settingName)
+    /// <summary>
+    /// Reads the record stored under the key in a settings document as <see cref="GetObject{T}"/>
+    /// reads it from the store: true with the record, or with none when the document holds no
+    /// such setting; false when the setting is there but does not read as a <typeparamref name="T"/>
+    /// (or the bytes are no settings document).
+    /// </summary>
+    public static bool TryReadObject<T>(byte[] document, string settingName, out T? record)
         where T : class
     {
+        record = null;
         var read = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
-        if (SettingsDocument.TryRead(document, read, new List<string>(), out _, out _) == SettingsDocumentRead.Damaged
-            || !read.TryGetValue(settingName, out SettingValue value)
-            || value.Type != SettingType.Object)
+        if (SettingsDocument.TryRead(document, read, new List<string>(), out _, out _) == SettingsDocumentRead.Damaged)
         {
-            return null;
+            return false;
+        }
+
+        if (!read.TryGetValue(settingName, out SettingValue value))
+        {
+            return true;
+        }
+
+        if (value.Type != SettingType.Object)
+        {
+            return false;
         }
 
         try
         {
-            return Json.ToObject(typeof(T), value.Text!) as T;
+            record = Json.ToObject(typeof(T), value.Text!) as T;
+            return record is not null;
         }
         catch (Exception e)
         {
             Log.Warning("The setting '{0}' of the document can not be read as {1}: {2}", settingName, typeof(T).Name, e.Message);
-            return null;
+            return false;
         }
     }
 
     /// <summary>
     /// Has the document replace every setting when the store is next loaded, at the start of
     /// the next session: nothing this session writes, not even at its shutdown, can land over
-    /// it, and the settings file it replaces is then kept aside in the data folder. False,
-    /// with the reason, when the document is not importable or can not be written.
+    /// it, and the settings file it replaces is then kept aside in the data folder. The
+    /// settings named in <paramref name="leaveOut"/> are left out whatever the document holds.
+    /// False, with the reason, when the document is not importable or can not be written.
     /// </summary>
-    public bool ImportAtNextLoad(byte[] document, out string problem)
+    public bool ImportAtNextLoad(byte[] document, IReadOnlySet<string> leaveOut, out string problem)
     {
-        if (!SettingsImport.TryStore(Store.Folder, document, out problem))
+        if (!SettingsImport.TryStore(Store.Folder, document, leaveOut, out problem))
         {
             Log.Warning("The settings to import can not be kept for the next start: {0}.", problem);
             return false;

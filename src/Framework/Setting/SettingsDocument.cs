@@ -41,6 +41,24 @@ internal static class SettingsDocument
 
     public static Utf8JsonWriter CreateWriter(IBufferWriter<byte> output) => new(output, s_writerOptions);
 
+    /// <summary>The settings as a new document, without the settings named in <paramref name="leaveOut"/>.</summary>
+    public static byte[] ToBytes(Dictionary<string, SettingValue> settings, IReadOnlySet<string> leaveOut)
+    {
+        var kept = new Dictionary<string, SettingValue>(settings.Count, StringComparer.Ordinal);
+        foreach (KeyValuePair<string, SettingValue> pair in settings)
+        {
+            if (!leaveOut.Contains(pair.Key))
+            {
+                kept.Add(pair.Key, pair.Value);
+            }
+        }
+
+        var output = new ArrayBufferWriter<byte>(4096);
+        using Utf8JsonWriter writer = CreateWriter(output);
+        Write(kept, writer, output);
+        return output.WrittenSpan.ToArray();
+    }
+
     /// <summary>
     /// Reads a document into <paramref name="into"/>. <see cref="SettingsDocumentRead.Damaged"/>,
     /// with the reason, when the bytes are not a settings document; whatever this version

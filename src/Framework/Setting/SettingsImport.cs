@@ -16,39 +16,24 @@ internal static class SettingsImport
 
     public const string KeptAsideWhy = "before-import";
 
+    /// <summary>How many of the settings files that imports replaced stay kept aside.</summary>
+    public const int KeptBeforeImport = 5;
+
     /// <summary>Whether the bytes are a settings document this version reads whole; the number of settings in it.</summary>
     public static bool IsWhole(byte[] document, out int count, out string problem)
     {
-        count = 0;
-        if (document.Length > SettingsFile.MaxBytes)
-        {
-            problem = "it is larger than a settings file may be";
-            return false;
-        }
-
-        var read = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
-        var notUnderstood = new List<string>();
-        switch (SettingsDocument.TryRead(document, read, notUnderstood, out _, out string error))
-        {
-            case SettingsDocumentRead.Read:
-                count = read.Count;
-                problem = string.Empty;
-                return true;
-            case SettingsDocumentRead.Newer:
-                problem = "it was written by a newer version of the game";
-                return false;
-            case SettingsDocumentRead.PartlyRead:
-                problem = notUnderstood[0] + " can not be read";
-                return false;
-            default:
-                problem = error;
-                return false;
-        }
+        bool whole = TryReadWhole(document, out Dictionary<string, SettingValue> read, out problem);
+        count = read.Count;
+        return whole;
     }
 
-    /// <summary>Writes the document to wait for the next load; false, with the reason, when it is not whole or can not be written.</summary>
-    public static bool TryStore(string folder, byte[] document, out string problem) =>
-        IsWhole(document, out _, out problem) && DataFile.TryWrite(Path.Combine(folder, FileName), document, backupPath: null, out problem);
+    /// <summary>
+    /// Writes the document, without the settings named in <paramref name="leaveOut"/>, to wait
+    /// for the next load; false, with the reason, when it is not whole or can not be written.
+    /// </summary>
+    public static bool TryStore(string folder, byte[] document, IReadOnlySet<string> leaveOut, out string problem) =>
+        TryReadWhole(document, out Dictionary<string, SettingValue> read, out problem)
+        && DataFile.TryWrite(Path.Combine(folder, FileName), SettingsDocument.ToBytes(read, leaveOut), backupPath: null, out problem);
 
     /// <summary>
     /// Puts a waiting document in place of the settings file, which is kept aside (its new
@@ -82,6 +67,34 @@ internal static class SettingsImport
 
         // The game that asked for the import tells the player, in their language.
         Log.Info(keptAs is null ? "The imported settings are now the settings file '{0}'." : "The imported settings replace '{0}'; the progress before them was kept aside as '{1}'.", settingsPath, keptAs ?? string.Empty);
+        DataFile.RemoveOldestKept(settingsPath, KeptAsideWhy, KeptBeforeImport);
         return true;
+    }
+
+    private static bool TryReadWhole(byte[] document, out Dictionary<string, SettingValue> read, out string problem)
+    {
+        read = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
+        if (document.Length > SettingsFile.MaxBytes)
+        {
+            problem = "it is larger than a settings file may be";
+            return false;
+        }
+
+        var notUnderstood = new List<string>();
+        switch (SettingsDocument.TryRead(document, read, notUnderstood, out _, out string error))
+        {
+            case SettingsDocumentRead.Read:
+                problem = string.Empty;
+                return true;
+            case SettingsDocumentRead.Newer:
+                problem = "it was written by a newer version of the game";
+                return false;
+            case SettingsDocumentRead.PartlyRead:
+                problem = notUnderstood[0] + " can not be read";
+                return false;
+            default:
+                problem = error;
+                return false;
+        }
     }
 }

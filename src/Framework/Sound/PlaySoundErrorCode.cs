@@ -20,4 +20,7 @@ public enum PlaySoundErrorCode
 
     /// <summary>The host's audio output could not play the clip.</summary>
     PlaybackFailure = 6,
+
+    /// <summary>The machine has no audio device; the host said so once, and sounds are refused without a word.</summary>
+    NoAudioDevice = 7,
 }

@@ -12,7 +12,8 @@ namespace KyGF.Framework;
 /// <see cref="PlaySoundSuccessEventArgs"/> or <see cref="PlaySoundFailureEventArgs"/>. A
 /// sound plays at the group's volume times its volume in the group times its fade, at 0
 /// while the group or the sound is muted. Fades run in real time, so they go on while the
-/// game is paused. A sound bound to an entity stops when that entity is hidden.
+/// game is paused. A sound bound to an entity stops when that entity is hidden. On a
+/// machine without an audio device every sound is refused at once and quietly.
 /// </summary>
 public sealed class SoundComponent : GameFrameworkComponent
 {
@@ -70,6 +71,13 @@ public sealed class SoundComponent : GameFrameworkComponent
     {
         int serialId = ++_serialId;
         playSoundParams ??= new PlaySoundParams();
+        if (EngineRuntime.Current?.Host.Audio is { IsAvailable: false })
+        {
+            // Nothing is loaded, and nothing logged: the host told of the missing device once.
+            FrameworkEvents.Fire(this, PlaySoundFailureEventArgs.Create(serialId, soundAssetName ?? string.Empty, soundGroupName ?? string.Empty, playSoundParams, PlaySoundErrorCode.NoAudioDevice, "There is no audio device.", userData));
+            return serialId;
+        }
+
         SoundGroup? group = string.IsNullOrEmpty(soundGroupName) ? null : _groups.GetValueOrDefault(soundGroupName);
         (PlaySoundErrorCode Code, string Message)? refusal =
             string.IsNullOrEmpty(soundAssetName) ? (PlaySoundErrorCode.Unknown, "Sound asset name is invalid.")

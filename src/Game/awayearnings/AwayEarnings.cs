@@ -20,7 +20,7 @@ public static class AwayEarnings
     public static bool TryTimeAway(string? stampUtc, DateTime nowUtc, out TimeSpan away)
     {
         away = TimeSpan.Zero;
-        if (!DateTime.TryParseExact(stampUtc, "O", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out DateTime stamp) || stamp.Kind != DateTimeKind.Utc)
+        if (!LastSeenStamp.TryRead(stampUtc, out DateTime stamp))
         {
             Log.Warning("The last-seen stamp '{0}' can not be read; nothing is earned for the time away.", stampUtc ?? string.Empty);
             return false;

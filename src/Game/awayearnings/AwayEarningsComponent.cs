@@ -1,19 +1,20 @@
 using System;
-using System.Collections.Generic;
 using KyGF.Framework;
 
 namespace KyGF;
 
 /// <summary>
-/// Earnings while the game is closed. Every write of the settings carries a fresh
-/// <see cref="LastSeenRecord"/>; once the dig zone runs, the stamp found at start is turned
-/// into an offer that the welcome-back form shows and collects. An offer still open when the
-/// game closes is collected then, so it is never lost.
+/// Earnings while the game is closed. Once the dig zone runs, the last-seen stamp found at
+/// start is turned into an offer; the offer is saved under its own key before any save moves
+/// the stamp on, and stays saved until the welcome-back form's button collects it, so a
+/// crash or a close at any moment loses nothing and pays nothing twice: a start that finds
+/// an offer shows it again, with any later time away added. From then on every write of the
+/// settings carries a fresh <see cref="LastSeenRecord"/>, whose time never moves back.
 /// </summary>
 public sealed class AwayEarningsComponent : GameFrameworkComponent
 {
     private readonly EventHandler<GameEventArgs> _onIncomeSecChanged;
-    private readonly LastSeenRecord _stamp = new();
+    private readonly LastSeenStamp _stamp = new();
     private readonly WriteAlong _writeAlong = new();
     private SettingComponent? _setting;
     private EventComponent? _events;
@@ -30,7 +31,7 @@ public sealed class AwayEarningsComponent : GameFrameworkComponent
     /// <summary>The clock; a test sets its own.</summary>
     public Func<DateTime> UtcNow { get; set; } = static () => DateTime.UtcNow;
 
-    /// <summary>The offer made this run and not collected yet.</summary>
+    /// <summary>The offer shown and not collected yet.</summary>
     public AwayOffer? Pending { get; private set; }
 
     /// <summary>Whether the maps earn while the game is closed; on unless the player turned it off.</summary>
@@ -42,17 +43,20 @@ public sealed class AwayEarningsComponent : GameFrameworkComponent
 
     private SettingComponent? Setting => _setting ??= GameFrameworkEntry.GetComponent<SettingComponent>();
 
-    /// <summary>Puts the pending gold into the wallet; the gold added, 0 when nothing was pending.</summary>
+    /// <summary>Puts the pending gold into the wallet and removes the saved offer, in one write; the gold added, 0 when nothing was pending.</summary>
     public decimal Collect()
     {
         AwayOffer? offer = Pending;
-        Pending = null;
-        if (offer is null || GameFrameworkEntry.GetComponent<UserComponent>() is not { } user)
+        if (offer is null || Setting is not { } setting || GameFrameworkEntry.GetComponent<UserComponent>() is not { } user)
         {
             return 0m;
         }
 
+        Pending = null;
+        setting.RemoveSetting(Constant.Player.AwayOffer);
         user.AddGold(offer.Amount);
+        _stamp.Write(setting, UtcNow(), _zone, _previous);
+        setting.Save();
         Log.Info("Collected {0} gold earned during {1} away.", DecimalText.ToText(offer.Amount), offer.Away);
         return offer.Amount;
     }
@@ -66,26 +70,19 @@ public sealed class AwayEarningsComponent : GameFrameworkComponent
 
     protected override void OnFrameworkUpdate(float elapseSeconds, float realElapseSeconds)
     {
-        if (Setting is not { } setting)
+        // Until the offer is saved the stamp stays as the last run left it, so a crash before then loses nothing.
+        // Then one stamp rides along with each write; stamping on every frame would keep the store dirty.
+        if (_offerMade && Setting is { } setting && _writeAlong.Due(setting))
         {
-            return;
-        }
-
-        // One stamp rides along with each write; stamping on every frame would keep the store dirty.
-        if (_writeAlong.Due(setting))
-        {
-            ReadPrevious();
-            WriteStamp(setting);
+            _stamp.Write(setting, UtcNow(), _zone, _previous);
         }
     }
 
     protected override void OnFrameworkShutdown()
     {
-        if (Setting is { } setting)
+        if (_offerMade && Setting is { } setting)
         {
-            ReadPrevious();
-            Collect();
-            WriteStamp(setting);
+            _stamp.Write(setting, UtcNow(), _zone, _previous);
         }
     }
 
@@ -101,61 +98,68 @@ public sealed class AwayEarningsComponent : GameFrameworkComponent
 
         _previousRead = true;
         _previous = SavedRecords.Read<LastSeenRecord>(setting, Constant.Player.LastSeen);
-    }
-
-    private void WriteStamp(SettingComponent setting)
-    {
-        _stamp.Utc = AwayEarnings.Stamp(UtcNow());
-        _stamp.DiggingMapIds.Clear();
-        if (_zone is not null)
-        {
-            IReadOnlyList<MapDig> maps = _zone.ActiveMaps;
-            for (int i = 0; i < maps.Count; i++)
-            {
-                if (maps[i].WorkerPlayerHelper is not null)
-                {
-                    _stamp.DiggingMapIds.Add(maps[i].Config.MapId);
-                }
-            }
-
-            _stamp.IncomeSecStr = DecimalText.ToText(AwayEarnings.IncomePerSecond(maps));
-        }
-        else if (_previous is not null)
-        {
-            // Closed again before the zone ran: the maps that were digging still are.
-            _stamp.DiggingMapIds.AddRange(_previous.DiggingMapIds ?? new List<int>());
-            _stamp.IncomeSecStr = _previous.IncomeSecStr;
-        }
-
-        setting.SetObject(Constant.Player.LastSeen, _stamp);
+        _stamp.Follow(_previous?.Utc);
     }
 
     // The zone's first income list says the world runs and the saved records are loaded.
     private void OnIncomeSecChanged(object? sender, GameEventArgs e)
     {
         _zone ??= sender as ZoneDig;
-        if (_offerMade)
+        if (_offerMade || Setting is not { } setting)
         {
             return;
         }
 
         _offerMade = true;
         ReadPrevious();
+        AwayOfferRecord? saved = ReadSavedOffer(setting);
+        AwayOffer? since = NewTimeAway(saved);
+        Pending = AwayOffer.Sum(saved is null ? null : AwayOffer.Of(saved), since);
+        if (Pending is null)
+        {
+            return;
+        }
+
+        if (since is not null)
+        {
+            setting.SetObject(Constant.Player.AwayOffer, Pending.ToRecord(_previous!.Utc));
+        }
+
+        _stamp.Write(setting, UtcNow(), _zone, _previous);
+        setting.Save();
+        GameEntry.UI?.OpenUIForm(UIFormId.WelcomeBackForm, Pending);
+    }
+
+    // The time away since the last stamp, unless an offer already saved was counted from it or later.
+    private AwayOffer? NewTimeAway(AwayOfferRecord? saved)
+    {
         if (!SwitchedOn)
         {
             Log.Info("Earnings while away are switched off.");
-            return;
+            return null;
         }
 
-        if (_previous is null)
+        if (_previous is null
+            || (saved is not null && LastSeenStamp.TryRead(saved.FromUtc, out DateTime counted)
+                && (!LastSeenStamp.TryRead(_previous.Utc, out DateTime stamp) || stamp <= counted)))
         {
-            return;
+            return null;
         }
 
-        Pending = AwayEarnings.Offer(_previous, UtcNow());
-        if (Pending is not null)
+        return AwayEarnings.Offer(_previous, UtcNow());
+    }
+
+    // An offer saved by a run that ended before it was collected; one that does not read is kept aside and not paid.
+    private static AwayOfferRecord? ReadSavedOffer(SettingComponent setting)
+    {
+        AwayOfferRecord? saved = SavedRecords.Read<AwayOfferRecord>(setting, Constant.Player.AwayOffer);
+        if (saved is null || (DecimalText.TryParse(saved.AmountStr, out decimal amount) && amount > 0m && saved.AwaySeconds >= 0 && LastSeenStamp.TryRead(saved.FromUtc, out _)))
         {
-            GameEntry.UI?.OpenUIForm(UIFormId.WelcomeBackForm, Pending);
+            return saved;
         }
+
+        SavedRecords.KeepUnreadable(setting, Constant.Player.AwayOffer, SavedRecords.StoredText(setting, Constant.Player.AwayOffer), "it is not a whole away offer");
+        setting.RemoveSetting(Constant.Player.AwayOffer);
+        return null;
     }
 }

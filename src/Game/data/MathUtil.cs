@@ -11,8 +11,11 @@ public static class MathUtil
 {
     public const string UnitTableExceeded = "超出单位表中的最大单位";
 
-    /// <summary>Significant decimals of a mantissa in scientific notation.</summary>
+    /// <summary>Decimals of a mantissa in scientific notation, always written, so every such amount carries three significant digits.</summary>
     public const int ScientificDecimals = 2;
+
+    /// <summary>In scientific notation, amounts below this are written out in full; a million and more as "1.18e6".</summary>
+    public const decimal ScientificFrom = 1_000_000m;
 
     private static readonly string[] unitList = { string.Empty, "K", "M", "G", "T", "P", "E", "B" };
 
@@ -21,16 +24,18 @@ public static class MathUtil
 
     /// <summary>
     /// The short form of a gold amount: the value in its unit, rounded to <paramref name="digit"/>
-    /// places, and the unit; in scientific notation from 1000 up ("1.23e15").
+    /// places, and the unit; in scientific notation written out in full below a million and
+    /// as "1.23e15" from there.
     /// </summary>
     public static string FormatCurrency(decimal num, int digit)
     {
-        if (Notation == NumberNotation.Scientific && Math.Abs(num) >= 1000m)
+        float v = (float)num;
+        if (Notation == NumberNotation.Scientific)
         {
-            return Scientific((double)num);
+            float rounded = Round(v, digit);
+            return MathF.Abs(rounded) < (float)ScientificFrom ? WithUnit(rounded, string.Empty) : Scientific((double)num);
         }
 
-        float v = (float)num;
         int i = 0;
         while (v >= 1000f)
         {
@@ -50,9 +55,9 @@ public static class MathUtil
     /// <summary>The short form of an integer amount.</summary>
     public static string FormatCurrency(long num, int digit)
     {
-        if (Notation == NumberNotation.Scientific && (num >= 1000 || num <= -1000))
+        if (Notation == NumberNotation.Scientific)
         {
-            return Scientific(num);
+            return Math.Abs((decimal)num) < ScientificFrom ? num.ToString(CultureInfo.InvariantCulture) : Scientific(num);
         }
 
         float v = num;
@@ -165,7 +170,7 @@ public static class MathUtil
         return n % 2 != 0 ? 1f - f : f;
     }
 
-    /// <summary>"m.mme" and the power of ten, the mantissa from 1 to below 10 with <see cref="ScientificDecimals"/> places at most ("1.5e3", "1.23e15").</summary>
+    /// <summary>"m.mme" and the power of ten, the mantissa from 1 to below 10 with exactly <see cref="ScientificDecimals"/> places ("1.50e3", "1.23e15").</summary>
     public static string Scientific(double value)
     {
         if (value == 0d || !double.IsFinite(value))
@@ -189,7 +194,7 @@ public static class MathUtil
             mantissa = Math.Round(a / Math.Pow(10d, exponent), ScientificDecimals, MidpointRounding.AwayFromZero);
         }
 
-        return string.Create(CultureInfo.InvariantCulture, $"{(value < 0d ? "-" : string.Empty)}{mantissa:0.##}e{exponent}");
+        return string.Create(CultureInfo.InvariantCulture, $"{(value < 0d ? "-" : string.Empty)}{mantissa:0.00}e{exponent}");
     }
 
     // Prints the rounded value with at most 7 significant digits, then the unit, into one string.

@@ -11,7 +11,7 @@ public sealed class SettingDig : SingletonMono<SettingDig>
 
     public SettingDataDig Data => _data ??= GetDataInSetting();
 
-    /// <summary>The stored record, or a new empty one; a record that cannot be read is kept aside first.</summary>
+    /// <summary>The stored record, or a new empty one; a record that cannot be read is kept aside first, one with values out of range is mended.</summary>
     public SettingDataDig GetDataInSetting()
     {
         Framework.SettingComponent? setting = GameEntry.Setting;
@@ -21,15 +21,9 @@ public sealed class SettingDig : SingletonMono<SettingDig>
             return new SettingDataDig();
         }
 
-        // Lists written as null hold nothing; they read as empty.
-        stored.Maps ??= new List<SettingDataDigMap>();
-        stored.Maps.RemoveAll(static m => m is null);
-        foreach (SettingDataDigMap map in stored.Maps)
-        {
-            map.Players ??= new List<SettingDataDigPlayer>();
-            map.Players.RemoveAll(static p => p is null);
-        }
-
+        var outOfRange = new List<string>();
+        ProgressRanges.Mend(stored, WorldConfig.Instance.ConfigDig, outOfRange);
+        ProgressRanges.WarnMended(SettingKey, outOfRange);
         return stored;
     }
 

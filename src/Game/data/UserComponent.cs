@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using KyGF.Framework;
 
 namespace KyGF;
@@ -19,7 +20,7 @@ public sealed class UserComponent : GameFrameworkComponent
     /// <summary>
     /// The stored record, or a new one with the defaults (not stored yet). A record that
     /// cannot be read, or whose gold is not a number, is kept aside first; the game then
-    /// goes on from the defaults, or from the record with 0 gold.
+    /// goes on from the defaults, or from the record with 0 gold; gold below 0 is mended to 0.
     /// </summary>
     public UserData GetUser()
     {
@@ -42,6 +43,9 @@ public sealed class UserComponent : GameFrameworkComponent
             stored.Gold = "0";
         }
 
+        var outOfRange = new List<string>();
+        ProgressRanges.Mend(stored, outOfRange);
+        ProgressRanges.WarnMended(Constant.Setting.UserData, outOfRange);
         return stored;
     }
 

@@ -7,7 +7,7 @@ public sealed partial class DigWorkerPlayerHelper
 {
     public void TryMerge(PayType payType)
     {
-        if (MergeWorkerAction.Merging || !CanMerge(_setting.LevelOfMerge, out UpgradeInfo info, _temPlacesUseOfCheckMerge, payType))
+        if (!CanMerge(_setting.LevelOfMerge, out UpgradeInfo info, _temPlacesUseOfCheckMerge, payType))
         {
             return;
         }
@@ -26,7 +26,7 @@ public sealed partial class DigWorkerPlayerHelper
 
         AddPlayerToSetting(next.Level);
         SaveSetting();
-        RefreshUpgradeStateOfMerge();
+        RefreshCrewOffers();
     }
 
     public void RefreshUpgradeStateOfMerge()
@@ -42,11 +42,18 @@ public sealed partial class DigWorkerPlayerHelper
         bool noMoney = IsShortOfGold(payType, offer.Price);
         upgradeInfo = UpgradeInfo.Default();
         upgradeInfo.UpgradeType = UpgradeType.Merge;
-        upgradeInfo.Code = (noMoney ? UpgradeErrorCode.NoMoney : UpgradeErrorCode.None) | (ok ? UpgradeErrorCode.None : UpgradeErrorCode.NoValue);
+        upgradeInfo.Code = (noMoney ? UpgradeErrorCode.NoMoney : UpgradeErrorCode.None) | (ok ? UpgradeErrorCode.None : UpgradeErrorCode.NoValue) | BusyWhileMerging;
         upgradeInfo.PayType = payType;
         upgradeInfo.Price = offer.Price;
         upgradeInfo.Level = level;
-        return ok && !noMoney;
+        return ok && !noMoney && !MergeWorkerAction.Merging;
+    }
+
+    // The show's start and end change both crew offers: busy while it runs, as they are once it ended.
+    private void RefreshCrewOffers()
+    {
+        RefreshUpgradeStateOfPlayer();
+        RefreshUpgradeStateOfMerge();
     }
 
     /// <summary>The places of the three workers of the lowest level that has three on stands; the highest level never merges.</summary>
@@ -106,7 +113,11 @@ public sealed partial class DigWorkerPlayerHelper
         bookPlace.PreBook();
         bool newWorker = SettingDig.Instance.TrySetMaxWorkerLevelUnlocked(next.Level);
         var action = new MergeWorkerAction(infos, next, bookPlace, newWorker);
-        action.MergeCompleteEvent += (config, place) => ShowMergedWorker(config.Level, place);
+        action.MergeCompleteEvent += (config, place) =>
+        {
+            ShowMergedWorker(config.Level, place);
+            RefreshCrewOffers();
+        };
         CallWaitingWorkers();
         return next;
     }

@@ -89,7 +89,7 @@ public sealed partial class DigWorkerPlayerHelper
 
     public void TryAddWorker(PayType payType)
     {
-        if (MergeWorkerAction.Merging || !CanAddWorker(_setting.LevelOfPlayerCount, out UpgradeInfo info, payType))
+        if (!CanAddWorker(_setting.LevelOfPlayerCount, out UpgradeInfo info, payType))
         {
             return;
         }
@@ -181,12 +181,15 @@ public sealed partial class DigWorkerPlayerHelper
         bool noMoney = IsShortOfGold(payType, offer.Price);
         upgradeInfo = UpgradeInfo.Default();
         upgradeInfo.UpgradeType = UpgradeType.PlayerCount;
-        upgradeInfo.Code = (noMoney ? UpgradeErrorCode.NoMoney : UpgradeErrorCode.None) | (full ? UpgradeErrorCode.Max : UpgradeErrorCode.None);
+        upgradeInfo.Code = (noMoney ? UpgradeErrorCode.NoMoney : UpgradeErrorCode.None) | (full ? UpgradeErrorCode.Max : UpgradeErrorCode.None) | BusyWhileMerging;
         upgradeInfo.PayType = payType;
         upgradeInfo.Price = offer.Price;
         upgradeInfo.Level = level;
-        return !noMoney && !full;
+        return !noMoney && !full && !MergeWorkerAction.Merging;
     }
+
+    // While a merge show runs, the crew's offers say so, and their buttons look unavailable.
+    private static UpgradeErrorCode BusyWhileMerging => MergeWorkerAction.Merging ? UpgradeErrorCode.Busy : UpgradeErrorCode.None;
 
     private int AddWorkerLevelZero()
     {
@@ -322,15 +325,20 @@ public sealed partial class DigWorkerPlayerHelper
         }
 
         _animTimeAddition += dt;
+
+        // A frame as long as a whole cycle (a fast game speed on a coarse step) keeps what is left of it and still
+        // swings once: reset to the cycle's start every frame, the crew would never reach a moment again.
+        bool longFrame = dt >= length;
         if (_animTimeAddition >= length)
         {
-            _animTimeAddition = 0f;
+            _animTimeAddition = longFrame ? _animTimeAddition % length : 0f;
         }
 
         float t = _animTimeAddition / length;
+        float from = longFrame ? 0f : _lastAnimTime;
         // A moment belongs to the tick that reaches it; one that lands exactly on it is not reported again by the next.
-        bool dig = t >= DigWorkerPlayerEntity.DigEventKeyTime && _lastAnimTime < DigWorkerPlayerEntity.DigEventKeyTime;
-        bool wield = t >= DigWorkerPlayerEntity.WieldEventKeyTime && _lastAnimTime < DigWorkerPlayerEntity.WieldEventKeyTime;
+        bool dig = (t >= DigWorkerPlayerEntity.DigEventKeyTime && from < DigWorkerPlayerEntity.DigEventKeyTime) || (longFrame && _lastAnimTime < DigWorkerPlayerEntity.DigEventKeyTime);
+        bool wield = (t >= DigWorkerPlayerEntity.WieldEventKeyTime && from < DigWorkerPlayerEntity.WieldEventKeyTime) || (longFrame && _lastAnimTime < DigWorkerPlayerEntity.WieldEventKeyTime);
         double total = 0d;
         for (int i = 0; i < _shownWorkerEntity.Count; i++)
         {

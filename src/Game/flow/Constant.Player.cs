@@ -8,6 +8,9 @@ public static partial class Constant
         /// <summary>When the game was last saved, and which maps were digging then.</summary>
         public const string LastSeen = "Setting.LastSeen";
 
+        /// <summary>The welcome-back offer shown and not collected yet: its gold and the stamp it was counted from.</summary>
+        public const string AwayOffer = "Setting.AwayOffer";
+
         /// <summary>Whether the maps earn while the game is closed.</summary>
         public const string AwayEarnings = "Setting.AwayEarnings";
 

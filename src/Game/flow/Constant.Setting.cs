@@ -14,6 +14,7 @@ public static partial class Constant
         public const string SoundVolume = "Setting.SoundVolume";
         public const string UISoundMuted = "Setting.UISoundMuted";
         public const string UISoundVolume = "Setting.UISoundVolume";
+        public const string MuteInBackground = "Setting.MuteInBackground";
         public const string VibrateMuted = "Setting.VibrateMuted";
         public const string UserData = "Setting.UserData";
     }

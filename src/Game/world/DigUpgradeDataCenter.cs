@@ -25,7 +25,8 @@ public static class DigUpgradeDataCenter
     /// <summary>The price of <paramref name="level"/> on a map with cost rate <paramref name="rate"/>.</summary>
     public static decimal Price(int level, Vector4 parameters, float rate)
     {
-        float q = level * level;
+        // Squared in single precision: past level 46,340 an integer square wraps to a negative price.
+        float q = (float)level * level;
         float s = parameters.Y * q;
         s += parameters.X * level;
         s += parameters.Z * level;

@@ -11,4 +11,7 @@ public enum UpgradeErrorCode
     NoMoney = 4,
     NoValue = 8,
     Max = 16,
+
+    /// <summary>A merge show is running: until it ends no worker is bought or merged.</summary>
+    Busy = 32,
 }

@@ -46,6 +46,33 @@ public sealed class MergeTests
     }
 
     [Fact]
+    public void While_the_show_runs_the_crew_offers_say_busy_and_refuse_then_come_back_as_they_are()
+    {
+        using DigScene scene = SceneWithWorkers(1, 1, 1, 1, 1, 1);
+        scene.User.AddGold(1_000_000m);
+        var offers = scene.Record(UpgradeResultEvent.EventId, e => ((UpgradeResultEvent)e).Info);
+        DigWorkerPlayerHelper crew = scene.Current.WorkerPlayerHelper!;
+
+        crew.TryMerge(PayType.Money);
+        scene.Host.Step(1);
+        Assert.True(MergeWorkerAction.Merging);
+        UpgradeInfo addWorker = offers.FindLast(o => o.UpgradeType == UpgradeType.PlayerCount);
+        Assert.True(addWorker.ExistAllCode(UpgradeErrorCode.Busy));
+        Assert.True(offers.FindLast(o => o.UpgradeType == UpgradeType.Merge).ExistAllCode(UpgradeErrorCode.Busy));
+
+        // The refusal itself stays: nothing is bought while the show runs.
+        int crewBefore = crew.LogicalWorkers.Count;
+        crew.TryAddWorker(PayType.Money);
+        Assert.Equal(crewBefore, crew.LogicalWorkers.Count);
+
+        offers.Clear();
+        scene.StepSeconds(4f);
+        Assert.False(MergeWorkerAction.Merging);
+        Assert.Contains(offers, o => o.UpgradeType == UpgradeType.PlayerCount && !o.ExistAnyCode(UpgradeErrorCode.Busy));
+        Assert.Contains(offers, o => o.UpgradeType == UpgradeType.Merge && !o.ExistAnyCode(UpgradeErrorCode.Busy));
+    }
+
+    [Fact]
     public void Workers_of_the_highest_level_and_fewer_than_three_shown_offer_nothing()
     {
         using DigScene scene = SceneWithWorkers(4, 4, 4);

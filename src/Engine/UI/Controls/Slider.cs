@@ -1,17 +1,25 @@
 using System;
+using System.Numerics;
 
 namespace KyGF.Engine.UI;
 
 /// <summary>
 /// A value between <see cref="MinValue"/> and <see cref="MaxValue"/> shown by the fill
-/// amount of <see cref="FillImage"/>. It is set by code (a progress display), not dragged.
+/// amount of <see cref="FillImage"/> and the place of <see cref="Handle"/>. Set by code (a
+/// progress display) or, while interactable, by the player: a press on it takes the value
+/// under the pointer and drags it along until the button is released, and once pressed the
+/// arrow keys move it one <see cref="Step"/> at a time. A step above 0 keeps the value on
+/// whole steps from the lower bound.
 /// </summary>
-public sealed class Slider : Selectable
+public sealed class Slider : Selectable, IPointerDownHandler, IPointerUpHandler, IMoveHandler
 {
     private float _minValue;
     private float _maxValue = 1f;
     private float _value;
+    private float _step;
     private Image? _fillImage;
+    private RectTransform? _handle;
+    private bool _dragging;
 
     /// <summary>Raised with the new value whenever <see cref="Value"/> changes.</summary>
     public UIEvent<float> OnValueChanged { get; } = new();
@@ -25,6 +33,24 @@ public sealed class Slider : Selectable
             _fillImage = value;
             ShowValue();
         }
+    }
+
+    /// <summary>The mark that stands at the value along the slider's width; its anchors are moved.</summary>
+    public RectTransform? Handle
+    {
+        get => _handle;
+        set
+        {
+            _handle = value;
+            ShowValue();
+        }
+    }
+
+    /// <summary>The size of one step of the player's changes; 0 for none.</summary>
+    public float Step
+    {
+        get => _step;
+        set => _step = float.IsFinite(value) && value > 0f ? value : 0f;
     }
 
     public float MinValue
@@ -63,7 +89,66 @@ public sealed class Slider : Selectable
 
     public void SetValueWithoutNotify(float value) => Set(value, notify: false);
 
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        if (eventData.Button != Input.PrimaryButton || !IsActive() || !IsInteractable())
+        {
+            return;
+        }
+
+        _dragging = true;
+        Follow(eventData.Position);
+    }
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        if (eventData.Button == Input.PrimaryButton)
+        {
+            _dragging = false;
+        }
+    }
+
+    public void OnMove(int direction)
+    {
+        if (IsActive() && IsInteractable())
+        {
+            float by = _step > 0f ? _step : (High - Low) * 0.1f;
+            Value = Snap(_value + (Math.Sign(direction) * by));
+        }
+    }
+
+    protected override void Update()
+    {
+        if (_dragging)
+        {
+            if (!Input.GetMouseButton(Input.PrimaryButton) || !IsInteractable())
+            {
+                _dragging = false;
+                return;
+            }
+
+            Follow(Input.MousePosition);
+        }
+    }
+
+    protected override void OnDisable() => _dragging = false;
+
     private protected override void EngineEnable() => ShowValue();
+
+    // The value under a screen point, by its place across the slider's width.
+    private void Follow(Vector2 screenPoint)
+    {
+        if (RectTransform is not { } rect || Canvas?.RootCanvas.ResolveCamera() is var camera && !RectTransformUtility.ScreenPointToLocalPointInRectangle(rect, screenPoint, camera, out Vector2 local))
+        {
+            return;
+        }
+
+        Rect r = rect.Rect;
+        float fraction = r.Width <= 0f ? 0f : Math.Clamp((local.X - r.X) / r.Width, 0f, 1f);
+        Value = Snap(EngineMath.Lerp(Low, High, fraction));
+    }
+
+    private float Snap(float value) => _step > 0f ? Low + (MathF.Round((value - Low) / _step) * _step) : value;
 
     private float Low => Math.Min(_minValue, _maxValue);
 
@@ -83,9 +168,16 @@ public sealed class Slider : Selectable
 
     private void ShowValue()
     {
+        float fraction = NormalizedValue;
         if (_fillImage is not null)
         {
-            _fillImage.FillAmount = NormalizedValue;
+            _fillImage.FillAmount = fraction;
+        }
+
+        if (_handle is not null)
+        {
+            _handle.AnchorMin = new Vector2(fraction, _handle.AnchorMin.Y);
+            _handle.AnchorMax = new Vector2(fraction, _handle.AnchorMax.Y);
         }
     }
 }

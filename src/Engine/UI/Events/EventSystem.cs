@@ -10,7 +10,8 @@ namespace KyGF.Engine.UI;
 /// first object above the hit graphic that has a pointer-down or pointer-click handler.
 /// When the button goes up, that object's pointer-up handlers are told, and a click is
 /// delivered when the release is raycast to the same click handler as the press. The
-/// Return key submits to the last clicked object that has a submit handler. Handlers are
+/// Return key submits to the last clicked object that has a submit handler, and the arrow
+/// keys move the last pressed object that has a move handler. Handlers are
 /// enabled behaviours (or plain components) on active objects; one that throws is logged.
 /// </summary>
 public sealed class EventSystem : IEngineSystem
@@ -20,6 +21,7 @@ public sealed class EventSystem : IEngineSystem
     private readonly PointerPress[] _presses = new PointerPress[InputState.ButtonCount];
     private readonly PointerEventData _data = new();
     private ISubmitHandler? _submitTarget;
+    private IMoveHandler? _moveTarget;
 
     private EventSystem(EngineRuntime runtime)
     {
@@ -68,7 +70,17 @@ public sealed class EventSystem : IEngineSystem
         {
             Submit();
         }
+
+        int move = (input.GetKeyDown(KeyCode.RightArrow) || input.GetKeyDown(KeyCode.UpArrow) ? 1 : 0) -
+            (input.GetKeyDown(KeyCode.LeftArrow) || input.GetKeyDown(KeyCode.DownArrow) ? 1 : 0);
+        if (move != 0)
+        {
+            Move(move);
+        }
     }
+
+    /// <summary>The control the arrow keys move, when it is still live; none otherwise.</summary>
+    public IMoveHandler? MoveTarget => _moveTarget is Component c && IsLive(c) ? _moveTarget : null;
 
     private static bool HasPointerEdge(InputState input)
     {
@@ -96,7 +108,25 @@ public sealed class EventSystem : IEngineSystem
         };
         if (pressed is not null)
         {
+            if (FindOn(pressed, PointerHandlerKind.Move) is IMoveHandler move)
+            {
+                _moveTarget = move;
+            }
+
             Deliver(pressed, PointerHandlerKind.Down, Fill(button, pointer, pointer, hit));
+        }
+    }
+
+    private void Move(int direction)
+    {
+        IMoveHandler? target = MoveTarget;
+        try
+        {
+            target?.OnMove(direction);
+        }
+        catch (Exception e)
+        {
+            ConsoleLog.Exception(e, $"OnMove of {target}");
         }
     }
 
@@ -229,6 +259,7 @@ public sealed class EventSystem : IEngineSystem
         PointerHandlerKind.Down => c is IPointerDownHandler,
         PointerHandlerKind.Up => c is IPointerUpHandler,
         PointerHandlerKind.Click => c is IPointerClickHandler,
+        PointerHandlerKind.Move => c is IMoveHandler,
         _ => c is ISubmitHandler,
     };
 

@@ -9,4 +9,5 @@ internal enum PointerHandlerKind
     Up,
     Click,
     Submit,
+    Move,
 }

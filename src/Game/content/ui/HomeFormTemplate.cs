@@ -8,13 +8,20 @@ namespace KyGF;
 /// <summary>
 /// The home form, laid out on the 1080×1920 portrait reference: the gold counter and the
 /// dig progress at the top, the income list down the left, the settings button top right,
-/// the map buttons and the tap hint above a bottom band of the four upgrade buttons, and
-/// the root of the floating HUD over everything. The middle stays clear for the dig scene.
+/// the map buttons above a dock across the bottom that holds the tap hint and the four
+/// upgrade buttons, and the root of the floating HUD over everything but the progress
+/// text. The middle stays clear for the dig scene, and the dock is opaque, so no floor
+/// label of the pit shows between the buttons or under the hint.
 /// </summary>
 internal static class HomeFormTemplate
 {
     public const int IncomeRows = 5;
+
+    /// <summary>How high the dock reaches from the bottom of the reference layout.</summary>
+    public const float DockHeight = 440f;
+
     private const float ButtonGap = 264f;
+    private const float UpgradesY = 196f;
 
     public static GameObject Build(UISprites sprites)
     {
@@ -24,12 +31,14 @@ internal static class HomeFormTemplate
         MoneyBoard(t, sprites);
         MapProgress(t, sprites);
         SettingButton(t, sprites);
-        TapTip(t);
         PreviousMap(t, sprites);
         NextMap(t, sprites);
+        Dock(t, sprites);
+        TapTip(t);
         Upgrades(t, sprites);
         UIBuilder.Stretched("UIEntityRoot", t).AddComponent<UIEntityManager>();
         root.AddComponent<HomeKeyboardShortcuts>();
+        root.AddComponent<BackgroundMute>();
         root.AddComponent<HomeForm>();
         return root;
     }
@@ -57,8 +66,13 @@ internal static class HomeFormTemplate
         fill.FillMethod = ImageFillMethod.Horizontal;
         fill.FillAmount = 0f;
         fill.RaycastTarget = false;
-        // Shadowed, so the floors read on the dark bar and on its gold fill alike.
-        UIText value = UIBuilder.FollowedShadowText("Value", bar.Transform, 36f, UIPalette.TextLight, new Vector2(500f, 50f));
+        // Shadowed, so the floors read on the dark bar and on its gold fill alike; on a canvas
+        // of its own above the form's, so the coins flying to the counter pass under it.
+        GameObject label = UIBuilder.Stretched("Label", bar.Transform);
+        Canvas labelCanvas = label.AddComponent<Canvas>();
+        labelCanvas.OverrideSorting = true;
+        labelCanvas.SortingOrder = 1;
+        UIText value = UIBuilder.FollowedShadowText("Value", label.Transform, 36f, UIPalette.TextLight, new Vector2(500f, 50f));
         bar.AddComponent<MapProgressView>().Bind(fill, value);
     }
 
@@ -69,7 +83,8 @@ internal static class HomeFormTemplate
         {
             GameObject row = UIBuilder.Element("Row" + i, list.Transform, UIBuilder.Middle, new Vector2(0f, -78f * i), new Vector2(360f, 64f));
             UIBuilder.Panel(row, sprites.Plate).RaycastTarget = false;
-            TextFitter.Fit(UIBuilder.Text("Text", row.Transform, string.Empty, 34f, UIPalette.TextLight, TextAnchor.MiddleCenter, UIBuilder.Middle, Vector2.Zero, new Vector2(340f, 56f)), 320f);
+            TextFitter.Fit(UIBuilder.Text("Text", row.Transform, string.Empty, 34f, UIPalette.TextLight, TextAnchor.MiddleRight, UIBuilder.Middle, new Vector2(30f, 0f), new Vector2(260f, 56f)), 250f);
+            TextFitter.Fit(UIBuilder.Text(IncomeSecItemView.PitName, row.Transform, string.Empty, 30f, UIPalette.TextLight, TextAnchor.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(110f, 56f)), 100f);
             row.AddComponent<IncomeSecItemView>();
             row.SetActive(false);
         }
@@ -84,17 +99,19 @@ internal static class HomeFormTemplate
         UIBuilder.Picture("Gear", go.Transform, sprites.Gear, UIBuilder.Middle, Vector2.Zero, 92f);
     }
 
+    // The dock's top line, above the buttons, where no floor label can show.
     private static void TapTip(Transform parent)
     {
-        GameObject go = UIBuilder.Element("TapTip", parent, UIBuilder.Bottom, new Vector2(0f, 610f), new Vector2(900f, 80f));
-        UIText tip = UIBuilder.ShadowText("Tip", go.Transform, "Tap_Tip", 48f, UIPalette.GoldLight, TextAnchor.MiddleCenter, UIBuilder.Middle, Vector2.Zero, new Vector2(900f, 80f));
+        GameObject go = UIBuilder.Element("TapTip", parent, UIBuilder.Bottom, new Vector2(0f, DockHeight - 52f), new Vector2(1000f, 72f));
+        UIText tip = UIBuilder.ShadowText("Tip", go.Transform, "Tap_Tip", 44f, UIPalette.GoldLight, TextAnchor.MiddleCenter, UIBuilder.Middle, Vector2.Zero, new Vector2(1000f, 72f));
+        TextFitter.Fit(tip, 980f);
         tip.Transform.Parent!.GameObject.SetActive(false);
         go.AddComponent<TapTipView>();
     }
 
     private static void PreviousMap(Transform parent, UISprites sprites)
     {
-        GameObject view = UIBuilder.Element("PreviousMap", parent, UIBuilder.BottomLeft, new Vector2(110f, 470f), new Vector2(150f, 150f));
+        GameObject view = UIBuilder.Element("PreviousMap", parent, UIBuilder.BottomLeft, new Vector2(110f, DockHeight + 100f), new Vector2(150f, 150f));
         GameObject node = UIBuilder.Stretched("Node", view.Transform);
         UIBuilder.Button(node, sprites.Round);
         UIBuilder.Picture("Arrow", node.Transform, sprites.ArrowLeft, UIBuilder.Middle, new Vector2(-4f, 0f), 100f);
@@ -104,7 +121,7 @@ internal static class HomeFormTemplate
 
     private static void NextMap(Transform parent, UISprites sprites)
     {
-        GameObject view = UIBuilder.Element("NextMap", parent, UIBuilder.BottomRight, new Vector2(-190f, 470f), new Vector2(320f, 150f));
+        GameObject view = UIBuilder.Element("NextMap", parent, UIBuilder.BottomRight, new Vector2(-190f, DockHeight + 100f), new Vector2(320f, 150f));
         GameObject node = UIBuilder.Stretched("Node", view.Transform);
         Image background = UIBuilder.Panel(node, sprites.ButtonNormal);
         node.AddComponent<KyButton>();
@@ -118,9 +135,20 @@ internal static class HomeFormTemplate
         view.AddComponent<NextMapView>().Bind(background, lockImage, des, price, sprites.ButtonNormal, sprites.ButtonGray, UIPalette.TextLight, UIPalette.TextMuted);
     }
 
+    // One opaque panel across the bottom, its lower and side edges past the layout's, so it reads as a bar even on a wider window.
+    private static void Dock(Transform parent, UISprites sprites)
+    {
+        GameObject dock = UIBuilder.Element("Dock", parent, UIBuilder.Bottom, new Vector2(0f, (DockHeight - 60f) * 0.5f), new Vector2(0f, DockHeight + 60f));
+        RectTransform rect = dock.RectTransform!;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = new Vector2(1f, 0f);
+        rect.SizeDelta = new Vector2(120f, DockHeight + 60f);
+        UIBuilder.Panel(dock, sprites.Dock);
+    }
+
     private static void Upgrades(Transform parent, UISprites sprites)
     {
-        GameObject band = UIBuilder.Element("Upgrades", parent, UIBuilder.Bottom, new Vector2(0f, 196f), new Vector2(1060f, 320f));
+        GameObject band = UIBuilder.Element("Upgrades", parent, UIBuilder.Bottom, new Vector2(0f, UpgradesY), new Vector2(1060f, 320f));
         Upgrade<UpgradeButtonAddMan>(band.Transform, "AddMan", 0, "Upgrade_AddMan", Looks(sprites, sprites.IconAddMan, sprites.IconAddManGray), sprites);
         Upgrade<UpgradeButtonMerge>(band.Transform, "Merge", 1, "Upgrade_Merge", Looks(sprites, sprites.IconMerge, sprites.IconMergeGray), sprites);
         Upgrade<UpgradeButtonIncome>(band.Transform, "Income", 2, "Upgrade_Income", Looks(sprites, sprites.IconIncome, sprites.IconIncomeGray), sprites);

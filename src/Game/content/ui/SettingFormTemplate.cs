@@ -6,18 +6,33 @@ using KyGF.UI;
 
 namespace KyGF;
 
-/// <summary>The settings form: switches for sound, vibration (screen shake on the desktop), earnings while away and scientific numbers, the export and import of the progress, the statistics button, and a close button.</summary>
+/// <summary>
+/// The settings form: the music and effects volumes, the background mute, switches for sound,
+/// vibration (screen shake on the desktop), earnings while away and scientific numbers, the
+/// export and import of the progress, the statistics button, and a close button. The sound
+/// rows sit above the switches, so the panel grows upward and the rest keeps its place; its
+/// foot stays clear of the toasts near the bottom of the screen.
+/// </summary>
 internal static class SettingFormTemplate
 {
+    /// <summary>A volume slider's steps: 0 to 10, ten per cent each.</summary>
+    public const int VolumeSteps = 10;
+
+    // The panel's middle sits this far above the screen's, so the older rows keep their place on screen.
+    private const float Raise = 170f;
+
     public static GameObject Build(UISprites sprites)
     {
         GameObject root = UIBuilder.FormRoot(nameof(SettingForm));
-        GameObject panel = PopupTemplate.Panel(root, sprites, Vector2.Zero, new Vector2(820f, 1000f), "Setting_Title");
+        GameObject panel = PopupTemplate.Panel(root, sprites, new Vector2(0f, Raise), new Vector2(820f, 1340f), "Setting_Title");
         Transform p = panel.Transform;
-        SwitchRow(p, sprites, "SoundToggle", "Setting_Sound", 260f);
-        SwitchRow(p, sprites, "VibrateToggle", "Setting_Vibrate", 100f);
-        SwitchRow(p, sprites, "AwayToggle", "Setting_Away", -60f);
-        SwitchRow(p, sprites, "NotationToggle", "Setting_Scientific", -220f);
+        SliderRow(p, sprites, "MusicSlider", "Setting_Music", 680f - Raise);
+        SliderRow(p, sprites, "EffectsSlider", "Setting_Effects", 540f - Raise);
+        SwitchRow(p, sprites, "BackgroundMuteToggle", "Setting_BackgroundMute", 400f - Raise, 124f);
+        SwitchRow(p, sprites, "SoundToggle", "Setting_Sound", 260f - Raise);
+        SwitchRow(p, sprites, "VibrateToggle", "Setting_Vibrate", 100f - Raise);
+        SwitchRow(p, sprites, "AwayToggle", "Setting_Away", -60f - Raise);
+        SwitchRow(p, sprites, "NotationToggle", "Setting_Scientific", -220f - Raise);
         ActionButton(p, sprites.Plate, "ExportBtn", "Setting_Export", -240f);
         ActionButton(p, sprites.Plate, "ImportBtn", "Setting_Import", 0f);
         ActionButton(p, sprites.ButtonNormal, "StatsBtn", "Setting_Stats", 240f);
@@ -37,14 +52,42 @@ internal static class SettingFormTemplate
     // The three buttons under the switches, side by side.
     private static void ActionButton(Transform panel, Sprite sprite, string name, string labelKey, float x)
     {
-        GameObject button = UIBuilder.Element(name, panel, UIBuilder.Middle, new Vector2(x, -385f), new Vector2(226f, 110f));
+        GameObject button = UIBuilder.Element(name, panel, UIBuilder.Middle, new Vector2(x, -385f - Raise), new Vector2(226f, 110f));
         UIBuilder.Button(button, sprite);
         UIBuilder.ShadowText("Label", button.Transform, labelKey, 40f, UIPalette.TextLight, TextAnchor.MiddleCenter, UIBuilder.Middle, Vector2.Zero, new Vector2(206f, 90f));
     }
 
-    private static void SwitchRow(Transform panel, UISprites sprites, string toggleName, string labelKey, float y)
+    // A label, a track that fills up to a round handle, and the value in per cent; the slider
+    // takes presses, drags and, once pressed, the arrow keys.
+    private static void SliderRow(Transform panel, UISprites sprites, string sliderName, string labelKey, float y)
     {
-        GameObject row = UIBuilder.Element(toggleName + "Row", panel, UIBuilder.Middle, new Vector2(0f, y), new Vector2(700f, 140f));
+        GameObject row = UIBuilder.Element(sliderName + "Row", panel, UIBuilder.Middle, new Vector2(0f, y), new Vector2(700f, 124f));
+        UIBuilder.Panel(row, sprites.Plate).RaycastTarget = false;
+        TextFitter.Fit(UIBuilder.Text("Label", row.Transform, labelKey, 46f, UIPalette.TextLight, TextAnchor.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(220f, 70f)), 210f);
+        GameObject track = UIBuilder.Element(sliderName, row.Transform, new Vector2(1f, 0.5f), new Vector2(-285f, 0f), new Vector2(250f, 96f));
+        Image hit = track.AddComponent<Image>();
+        hit.Color = Color.White.WithAlpha(0f);
+        GameObject bar = UIBuilder.Element("Track", track.Transform, UIBuilder.Middle, Vector2.Zero, new Vector2(260f, 28f));
+        UIBuilder.Panel(bar, sprites.BarBack).RaycastTarget = false;
+        GameObject fillArea = UIBuilder.Element("Fill", track.Transform, UIBuilder.Middle, Vector2.Zero, new Vector2(248f, 16f));
+        Image fill = fillArea.AddComponent<Image>();
+        fill.Color = UIPalette.Accent;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = ImageFillMethod.Horizontal;
+        fill.RaycastTarget = false;
+        Image handle = UIBuilder.Picture("Handle", track.Transform, sprites.Round, new Vector2(0f, 0.5f), Vector2.Zero, 64f);
+        handle.Color = UIPalette.GoldLight;
+        UIBuilder.Text("Value", row.Transform, string.Empty, 38f, UIPalette.GoldLight, TextAnchor.MiddleRight, new Vector2(1f, 0.5f), new Vector2(-72f, 0f), new Vector2(96f, 60f));
+        Slider slider = track.AddComponent<Slider>();
+        slider.MaxValue = VolumeSteps;
+        slider.Step = 1f;
+        slider.FillImage = fill;
+        slider.Handle = handle.RectTransform;
+    }
+
+    private static void SwitchRow(Transform panel, UISprites sprites, string toggleName, string labelKey, float y, float height = 140f)
+    {
+        GameObject row = UIBuilder.Element(toggleName + "Row", panel, UIBuilder.Middle, new Vector2(0f, y), new Vector2(700f, height));
         UIBuilder.Panel(row, sprites.Plate).RaycastTarget = false;
         UIBuilder.Text("Label", row.Transform, labelKey, 46f, UIPalette.TextLight, TextAnchor.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(250f, 0f), new Vector2(400f, 70f));
         GameObject toggle = UIBuilder.Element(toggleName, row.Transform, new Vector2(1f, 0.5f), new Vector2(-120f, 0f), new Vector2(176f, 96f));

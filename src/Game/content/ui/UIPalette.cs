@@ -12,6 +12,7 @@ internal static class UIPalette
     public static readonly Color AccentLight = new(0.55f, 0.90f, 0.50f);
     public static readonly Color Gray = new(0.60f, 0.60f, 0.63f);
     public static readonly Color Plate = new(0.20f, 0.15f, 0.22f, 0.82f);
+    public static readonly Color Dock = new(0.27f, 0.20f, 0.17f);
     public static readonly Color PlateSelected = new(0.46f, 0.32f, 0.12f, 0.90f);
     public static readonly Color Cream = new(1f, 0.95f, 0.84f);
     public static readonly Color Sky = new(0.42f, 0.70f, 0.95f);

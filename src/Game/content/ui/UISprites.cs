@@ -16,6 +16,7 @@ internal sealed class UISprites
     public UISprites()
     {
         Plate = Panel("Plate", UIPalette.Plate);
+        Dock = Panel("Dock", UIPalette.Dock);
         PlateSelected = Panel("PlateSelected", UIPalette.PlateSelected);
         ButtonNormal = Panel("ButtonNormal", UIPalette.Accent);
         ButtonGray = Panel("ButtonGray", UIPalette.Gray);
@@ -46,6 +47,9 @@ internal sealed class UISprites
     public Sprite Plate { get; }
 
     public Sprite PlateSelected { get; }
+
+    /// <summary>The opaque panel behind the bottom bar.</summary>
+    public Sprite Dock { get; }
 
     public Sprite ButtonNormal { get; }
 

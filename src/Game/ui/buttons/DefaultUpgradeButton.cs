@@ -1,14 +1,15 @@
 using KyGF.Engine;
 using KyGF.Engine.Rendering;
 using KyGF.Engine.UI;
+using KyGF.Framework;
 
 namespace KyGF;
 
 /// <summary>An upgrade button with a price line and a normal or gray look by the offer's code.</summary>
 public class DefaultUpgradeButton : UpgradeButton
 {
-    /// <summary>The codes that gray the button: NoMoney, NoValue and Max.</summary>
-    public const UpgradeErrorCode GrayCodes = UpgradeErrorCode.NoMoney | UpgradeErrorCode.NoValue | UpgradeErrorCode.Max;
+    /// <summary>The codes that gray the button: NoMoney, NoValue, Max and Busy.</summary>
+    public const UpgradeErrorCode GrayCodes = UpgradeErrorCode.NoMoney | UpgradeErrorCode.NoValue | UpgradeErrorCode.Max | UpgradeErrorCode.Busy;
 
     private UIText? _priceText;
     private UIText? _des;
@@ -47,18 +48,27 @@ public class DefaultUpgradeButton : UpgradeButton
 
     public override void Refresh(UpgradeInfo info)
     {
-        if (_priceText is not null)
-        {
-            _priceText.Text = info.ExistAnyCode(UpgradeErrorCode.Max)
-                ? GameEntry.Localization?.GetString("Max") ?? string.Empty
-                : GameEntry.Localization?.GetString("Money_Price", MathUtil.FormatCurrency(info.Price, 1)) ?? string.Empty;
-        }
+        _priceText?.Text = PriceLine(info);
 
         bool gray = info.ExistAnyCode(GrayCodes);
         IsGray = gray;
         _des?.Color = gray ? _textColorGray : _textColorNormal;
         _btnImage?.Sprite = gray ? _btnGray : _btnNormal;
         _iconImage?.Sprite = gray ? _iconGray : _iconNormal;
+    }
+
+    // An offer that costs nothing says so rather than showing a price of 0.
+    private static string PriceLine(in UpgradeInfo info)
+    {
+        LocalizationComponent? localization = GameEntry.Localization;
+        if (info.ExistAnyCode(UpgradeErrorCode.Max))
+        {
+            return localization?.GetString("Max") ?? string.Empty;
+        }
+
+        return info.Price == 0m
+            ? localization?.GetString("Money_Free") ?? string.Empty
+            : localization?.GetString("Money_Price", MathUtil.FormatCurrency(info.Price, 1)) ?? string.Empty;
     }
 
     protected override void Awake()

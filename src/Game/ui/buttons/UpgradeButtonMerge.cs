@@ -1,6 +1,6 @@
 namespace KyGF;
 
-/// <summary>The merge button; its tap target hides while there is nothing to merge.</summary>
+/// <summary>The merge button; while there is nothing to merge it stays in its slot, gray, and does not press.</summary>
 public sealed class UpgradeButtonMerge : DefaultUpgradeButton
 {
     public override UpgradeType Type => UpgradeType.Merge;
@@ -8,6 +8,8 @@ public sealed class UpgradeButtonMerge : DefaultUpgradeButton
     public override void Refresh(UpgradeInfo info)
     {
         base.Refresh(info);
-        ActiveButton(!info.ExistAnyCode(UpgradeErrorCode.NoValue));
+
+        // A hidden button would leave a hole in the bottom bar.
+        Button?.Interactable = !info.ExistAnyCode(UpgradeErrorCode.NoValue);
     }
 }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using KyGF.Engine;
+using KyGF.Engine.Tweening;
 using KyGF.Engine.UI;
 using KyGF.Framework;
 using KyGF.UI;
@@ -10,15 +12,20 @@ namespace KyGF;
 /// would, so the requests, sounds and vibrations are the same: Space taps, 1 to 4 press
 /// the add-worker, merge, income and map-level buttons, Left and Right the previous and
 /// next map buttons, and Escape opens the settings or closes the open pop-up form.
-/// While a pop-up is open only Space and Escape work, as the mouse cannot reach the HUD then.
-/// Holding 1 to 4 repeats the purchase as holding the button does.
+/// While a pop-up is open the HUD is out of reach, and no key is lost without a sign: the
+/// new-worker form, a notice with one button, closes on Return or Space as on its button,
+/// and an upgrade key closes it and buys; over any other pop-up an upgrade or map key
+/// bounces the pop-up's close button, the way out. Holding 1 to 4 repeats the purchase as
+/// holding the button does.
 /// </summary>
 public sealed class HomeKeyboardShortcuts : Behaviour
 {
     public const string PopupGroupName = "Popup";
     public const string CloseButtonName = "CloseBtn";
+    public const float BounceSeconds = 0.25f;
 
     private static readonly KeyCode[] s_upgradeKeys = { KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4 };
+    private static readonly Vector3 s_bounce = new(0.25f, 0.25f, 0f);
 
     private readonly Button?[] _upgradeButtons = new Button?[4];
     private readonly HoldRepeater?[] _repeaters = new HoldRepeater?[4];
@@ -47,21 +54,21 @@ public sealed class HomeKeyboardShortcuts : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Space) && _tapTip is { IsActiveAndEnabled: true })
-        {
-            _tapTip.Tap();
-        }
-
         if (Input.GetKeyDown(KeyCode.Escape))
         {
             PressEscape();
             return;
         }
 
-        if (PopupOpen() is not null)
+        if (PopupOpen() is { } popup && !AnswerOver(popup))
         {
             ReleaseUpgradeKeys();
             return;
+        }
+
+        if (Input.GetKeyDown(KeyCode.Space) && _tapTip is { IsActiveAndEnabled: true })
+        {
+            _tapTip.Tap();
         }
 
         for (int i = 0; i < s_upgradeKeys.Length; i++)
@@ -104,6 +111,43 @@ public sealed class HomeKeyboardShortcuts : Behaviour
         {
             _repeaters[i]?.KeyUp();
         }
+    }
+
+    // The keys over a pop-up: true when the pop-up closed and the HUD takes the keys of this frame.
+    private static bool AnswerOver(UIForm popup)
+    {
+        Button? close = popup.Transform.FindDescendant(CloseButtonName)?.GameObject.GetComponent<Button>();
+        bool hudKey = AnyKeyDown(s_upgradeKeys) || Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetKeyDown(KeyCode.RightArrow);
+        if (popup.Logic is MergeForm)
+        {
+            if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Space) || hudKey)
+            {
+                Press(close);
+                return hudKey;
+            }
+
+            return false;
+        }
+
+        if (hudKey && close is { IsActiveAndEnabled: true })
+        {
+            close.Transform.PunchScale(s_bounce, BounceSeconds, 6, 0.6f);
+        }
+
+        return false;
+    }
+
+    private static bool AnyKeyDown(KeyCode[] keys)
+    {
+        for (int i = 0; i < keys.Length; i++)
+        {
+            if (Input.GetKeyDown(keys[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static UIForm? PopupOpen() => GameEntry.UI?.GetUIGroup(PopupGroupName)?.CurrentUIForm;

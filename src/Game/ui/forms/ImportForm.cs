@@ -9,6 +9,9 @@ public sealed class ImportForm : UGuiForm
 
     // Bound by child name when the form is initialised.
 #pragma warning disable CS0649, IDE0044
+    [KyFindComponent("Question")]
+    private UIText? _question;
+
     [KyFindComponent("OfferGold")]
     private UIText? _gold;
 
@@ -33,9 +36,23 @@ public sealed class ImportForm : UGuiForm
     {
         base.OnOpen(userData);
         _offer = userData as ImportOffer;
+        if (_offer?.Source == SaveCodeSource.CodeFile)
+        {
+            _question?.SetLocalText("Import_QuestionFile", SaveTransfer.CodeFileName);
+        }
+        else
+        {
+            _question?.SetLocalText("Import_Question");
+        }
+
         _gold?.Text = MathUtil.FormatCurrency(_offer?.Gold ?? 0m, 1);
         DigTotals dig = _offer?.Dig ?? default;
-        _progress?.SetLocalText("Import_Progress", dig.Maps, MathUtil.FormatCurrency(dig.Floors, 1), dig.HighestWorkerLevel);
+        if (GameEntry.Localization is { } localization)
+        {
+            string pits = localization.GetPluralString("Import_Pits", dig.Maps, dig.Maps);
+            string floors = localization.GetPluralString("Import_Floors", dig.Floors, MathUtil.FormatCurrency(dig.Floors, 1));
+            _progress?.SetLocalText("Import_Progress", pits, floors, dig.HighestWorkerLevel);
+        }
     }
 
     private void OnConfirmClick()

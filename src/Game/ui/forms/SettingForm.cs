@@ -1,16 +1,25 @@
+using System;
 using KyGF.Engine.UI;
 using KyGF.Framework;
 using KyGF.UI;
 
 namespace KyGF;
 
-/// <summary>The sound, vibration, away-earnings and number-notation switches, every choice stored at once, the export and import of the progress, and the way to the statistics.</summary>
+/// <summary>
+/// The music and effects volumes (the sound switch still mutes both), the background mute,
+/// the sound, vibration, away-earnings and number-notation switches, every choice stored at
+/// once, the export and import of the progress, and the way to the statistics. While the
+/// statistics or the import stand over it, the form hides, so one dialog shows at a time,
+/// and it comes back when they close.
+/// </summary>
 public sealed class SettingForm : UGuiForm
 {
     public const int ToggleSoundId = 100;
     public const int CloseSoundId = 101;
 
     private static readonly string[] s_soundGroups = { "Music", "Sound", "UISound" };
+    private static readonly string[] s_effectGroups = { "Sound", "UISound" };
+    private static readonly string[] s_musicGroups = { "Music" };
 
     // Bound by child name when the form is initialised.
 #pragma warning disable CS0649, IDE0044
@@ -28,6 +37,15 @@ public sealed class SettingForm : UGuiForm
 
     [KyFindComponent("NotationToggle")]
     private KyToggle? _notationToggle;
+
+    [KyFindComponent("MusicSlider")]
+    private Slider? _musicSlider;
+
+    [KyFindComponent("EffectsSlider")]
+    private Slider? _effectsSlider;
+
+    [KyFindComponent("BackgroundMuteToggle")]
+    private KyToggle? _backgroundMuteToggle;
 
     [KyFindComponent("StatsBtn")]
     private Button? _statsBtn;
@@ -47,6 +65,9 @@ public sealed class SettingForm : UGuiForm
         _soundToggle?.onValueChanged.AddListener(OnSoundToggle);
         _awayToggle?.onValueChanged.AddListener(OnAwayToggle);
         _notationToggle?.onValueChanged.AddListener(OnNotationToggle);
+        _backgroundMuteToggle?.onValueChanged.AddListener(OnBackgroundMuteToggle);
+        _musicSlider?.OnValueChanged.AddListener(OnMusicVolume);
+        _effectsSlider?.OnValueChanged.AddListener(OnEffectsVolume);
         _statsBtn?.OnClick.AddListener(OnStatsClick);
         _exportBtn?.OnClick.AddListener(OnExportClick);
         _importBtn?.OnClick.AddListener(OnImportClick);
@@ -59,6 +80,56 @@ public sealed class SettingForm : UGuiForm
         _soundToggle?.SetIsOnWithoutSendEvent(GameEntry.Setting?.GetBool(Constant.Setting.SoundMuted, false) != true);
         _awayToggle?.SetIsOnWithoutSendEvent(AwayEarnings?.SwitchedOn ?? true);
         _notationToggle?.SetIsOnWithoutSendEvent(MathUtil.Notation == NumberNotation.Scientific);
+        _backgroundMuteToggle?.SetIsOnWithoutSendEvent(BackgroundMute.SwitchedOn);
+        ShowVolume(_musicSlider, "Music");
+        ShowVolume(_effectsSlider, "Sound");
+    }
+
+    // The group's volume on the nearest step, without storing anything.
+    private static void ShowVolume(Slider? slider, string group)
+    {
+        if (slider is null)
+        {
+            return;
+        }
+
+        float volume = GameEntry.Sound?.GetVolume(group) ?? 1f;
+        slider.SetValueWithoutNotify(MathF.Round(volume * SettingFormTemplate.VolumeSteps));
+        ShowPercent(slider);
+    }
+
+    private static void ShowPercent(Slider slider) =>
+        slider.Transform.Parent?.Find("Value")?.GameObject.GetComponent<UIText>()?.SetLocalText("Setting_Percent", (int)slider.Value * (100 / SettingFormTemplate.VolumeSteps));
+
+    private void OnMusicVolume(float value) => SetVolume(_musicSlider, s_musicGroups, value);
+
+    private void OnEffectsVolume(float value) => SetVolume(_effectsSlider, s_effectGroups, value);
+
+    private static void SetVolume(Slider? slider, string[] groups, float value)
+    {
+        if (GameEntry.Sound is { } sound)
+        {
+            for (int i = 0; i < groups.Length; i++)
+            {
+                sound.SetVolume(groups[i], value / SettingFormTemplate.VolumeSteps);
+            }
+        }
+
+        if (slider is not null)
+        {
+            ShowPercent(slider);
+        }
+    }
+
+    private void OnBackgroundMuteToggle(bool isOn)
+    {
+        if (GameEntry.Setting is { } setting)
+        {
+            setting.SetBool(Constant.Setting.MuteInBackground, isOn);
+            setting.Save();
+        }
+
+        PlayUISound(ToggleSoundId);
     }
 
     private void OnSoundToggle(bool isOn)
@@ -100,6 +171,28 @@ public sealed class SettingForm : UGuiForm
     {
         GameFrameworkEntry.GetComponent<NumberNotationComponent>()?.Notation = isOn ? NumberNotation.Scientific : NumberNotation.Suffix;
         PlayUISound(ToggleSoundId);
+    }
+
+    protected override void OnCover()
+    {
+        base.OnCover();
+        ShowBehind(false);
+    }
+
+    protected override void OnReveal()
+    {
+        base.OnReveal();
+        ShowBehind(true);
+    }
+
+    // Hidden while another dialog stands over it: neither seen nor pressed.
+    private void ShowBehind(bool shown)
+    {
+        if (GameObject.GetComponent<CanvasGroup>() is { } group)
+        {
+            group.Alpha = shown ? 1f : 0f;
+            group.BlocksRaycasts = shown;
+        }
     }
 
     private static void OnStatsClick() => GameEntry.UI?.OpenUIForm(UIFormId.StatisticsForm);

@@ -57,6 +57,7 @@ public sealed class IncomeSecView : Behaviour
             bool selected = info.MapId == info.CurrentMapId;
             string text = GameEntry.Localization?.GetString("Income_Sec", MathUtil.FormatCurrency(info.Income, 1)) ?? string.Empty;
             item.SetSpriteAndText(selected ? _selectedcolor : _unSelectedcolor, selected ? _bgSelected : _bgUnselected, text);
+            item.ShowPit(info.MapId);
         }
     }
 }

@@ -65,7 +65,7 @@ public sealed class NextMapView : Behaviour
         _des?.Color = noMoney ? _fontColorGray : _fontColorNormol;
         if (_price is not null)
         {
-            _price.Text = GameEntry.Localization?.GetString("NextMap_Floor", changed.NextInfo.Price) ?? string.Empty;
+            _price.Text = GameEntry.Localization?.GetPluralString("NextMap_Floor", changed.NextInfo.Price, changed.NextInfo.Price) ?? string.Empty;
             _price.GameObject.SetActive(code == UpgradeErrorCode.Ready || noMoney);
         }
     }

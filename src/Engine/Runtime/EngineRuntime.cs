@@ -80,7 +80,7 @@ public sealed class EngineRuntime : IDisposable
 
     internal bool IsBuilding => _buildDepth > 0;
 
-    /// <summary>The running engine; throws when none runs, which is a fault of the caller's set-up, never of a game.</summary>
+    /// <summary>The running engine; asking while none runs is a fault of the set-up and throws.</summary>
     public static EngineRuntime Require() =>
         Current ?? throw new InvalidOperationException("No engine is running: start a host before creating scene objects.");
 

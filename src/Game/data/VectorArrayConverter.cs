@@ -15,7 +15,7 @@ public sealed class VectorArrayConverter<T> : JsonConverter<T>
     where T : unmanaged
 {
     private static readonly int s_length = Unsafe.SizeOf<T>() / sizeof(float);
-    private static readonly string s_shape = "[" + "x, y, z, w"[..((3 * s_length) - 2)] + "]";
+    private static readonly string s_shape = "[" + string.Join(", ", "xyzw"[..s_length].ToCharArray()) + "]";
 
     public override T Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {

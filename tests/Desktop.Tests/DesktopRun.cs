@@ -15,7 +15,7 @@ internal static class DesktopRun
 {
     private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(120);
 
-    public static string Executable => Path.Combine(AppContext.BaseDirectory, "KyGF.Desktop.dll");
+    public static string Executable => typeof(Program).Assembly.Location;
 
     /// <summary>Fails the test at once when there is no X display to open windows on.</summary>
     public static void RequireDisplay()

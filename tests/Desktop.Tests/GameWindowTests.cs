@@ -65,7 +65,7 @@ public sealed class GameWindowTests : IDisposable
         RunResult run = DesktopRun.Run(
             ["--data-dir", DesktopRun.DataDir(_folder), "--fixed-dt", "0.0166667", "--frames", "300", "--window", "600x1000", "--screenshot", _folder.File("broken.png") + "@290"],
             display: true,
-            Path.Combine(bin, "KyGF.Desktop.dll"));
+            Path.Combine(bin, Path.GetFileName(DesktopRun.Executable)));
         Assert.Equal(ExitCodes.Failure, run.ExitCode);
         Assert.Equal(1, run.Count("Start-up stopped: 'Assets/GameMain/DataTables/Level.txt' could not be loaded"));
         Assert.Equal(1, run.Count("The game did not start"));

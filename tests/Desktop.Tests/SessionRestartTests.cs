@@ -83,6 +83,30 @@ public sealed class SessionRestartTests : System.IDisposable
         Assert.False(File.Exists(Path.Combine(DesktopRun.DataDir(_folder), LogFile.PreviousFileName)));
     }
 
+    [Fact]
+    public void A_restart_during_a_speed_up_starts_the_next_session_at_normal_speed()
+    {
+        var speedAtStart = new List<float>();
+        ProbeGame game = null!;
+        game = new ProbeGame
+        {
+            SessionStarted = _ => speedAtStart.Add(GameFrameworkEntry.GetComponent<BaseComponent>()!.GameSpeed),
+            Frame = (session, frame) =>
+            {
+                if (session == 1 && frame == RestartFrame)
+                {
+                    GameFrameworkEntry.GetComponent<BaseComponent>()!.GameSpeed = 1.75f;
+                    game.Services!.RequestRestart();
+                }
+            },
+        };
+
+        int exitCode = InProcessHost.Run(_folder, game, frames: 20);
+
+        Assert.Equal(ExitCodes.Success, exitCode);
+        Assert.Equal([1f, 1f], speedAtStart);
+    }
+
     [Theory]
     [InlineData(1, new[] { "start 1 failed" }, 0)]
     [InlineData(2, new[] { "start 1", "shut down 1 after frame 10", "start 2 failed" }, RestartFrame)]

@@ -57,7 +57,7 @@ public sealed class WindowRunTests : IDisposable
         RunResult run = DesktopRun.Run(line.Split(' '), display: false);
         Assert.Equal(ExitCodes.Usage, run.ExitCode);
         Assert.StartsWith(message, run.ErrorLines[0], StringComparison.Ordinal);
-        Assert.Contains("Usage: KyGF.Desktop [options]", run.Errors, StringComparison.Ordinal);
+        Assert.Contains("Usage: DigCrew [options]", run.Errors, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -154,6 +154,37 @@ public sealed class WindowRunTests : IDisposable
         DesktopRun.Signal(process, signal);
         Assert.True(process.WaitForExit(TimeSpan.FromSeconds(20)), "the game did not stop");
         return (process.ExitCode, await errors);
+    }
+
+    [Fact]
+    public async System.Threading.Tasks.Task The_window_carries_the_game_s_icon_in_every_size_it_ships()
+    {
+        using Process process = DesktopRun.StartTestScene(_folder, out System.Threading.Tasks.Task<string> errors);
+        string icons = string.Empty;
+        try
+        {
+            // The window manager's view of the window: its icon pictures, as the X server holds them.
+            var started = Stopwatch.StartNew();
+            while (!process.HasExited && started.Elapsed < TimeSpan.FromSeconds(20) && !icons.Contains("Icon (", StringComparison.Ordinal))
+            {
+                System.Threading.Thread.Sleep(100);
+                using Process xprop = Process.Start(new ProcessStartInfo("xprop", ["-len", "10000000", "-name", new TestScene().Title, "_NET_WM_ICON"]) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+                icons = xprop.StandardOutput.ReadToEnd();
+                xprop.WaitForExit();
+            }
+        }
+        finally
+        {
+            DesktopRun.Signal(process, "TERM");
+            Assert.True(process.WaitForExit(TimeSpan.FromSeconds(20)), "the game did not stop");
+        }
+
+        foreach (int size in WindowIcon.Sizes)
+        {
+            Assert.Contains($"Icon ({size} x {size})", icons, StringComparison.Ordinal);
+        }
+
+        Assert.DoesNotContain("window icon", await errors, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -105,15 +105,16 @@ public sealed class CrewStandTests : IClassFixture<DigContentFixture>
         }
     }
 
-    // The widest figure across its arms, and where its pick lands from its stand.
+    // The widest figure across its arms (the glowing ring on the ground may reach under a
+    // neighbour), and where its pick lands from its stand.
     private static (float Width, Vector3 Strike) WidestWorker()
     {
         float width = 0f;
         Vector3 strike = Vector3.Zero;
-        for (int type = 1; type <= 8; type++)
+        for (int type = 1; type <= 15; type++)
         {
             GameObject worker = DigContentFixture.Instantiate($"WorkerPlayer{type}");
-            (Vector3 min, Vector3 max) = TemplateMeasure.Bounds(worker);
+            (Vector3 min, Vector3 max) = TemplateMeasure.Bounds(worker.Transform.Find("Model")!.GameObject);
             width = Math.Max(width, max.X - min.X);
             Vector3 point = worker.Transform.Find("AttackPoint")!.LocalPosition;
             strike = point.Z < strike.Z ? point : strike;

@@ -38,6 +38,30 @@ public sealed class DictionaryTests
         Assert.Equal(Strings(Language.English).Keys.Order(), Strings(Language.ChineseSimplified).Keys.Order());
     }
 
+    [Theory]
+    [InlineData(Language.English)]
+    [InlineData(Language.ChineseSimplified)]
+    public void Every_message_of_the_saves_is_in_the_dictionary_with_its_arguments_and_the_english_says_what_the_log_says(Language language)
+    {
+        Dictionary<string, string> strings = Strings(language);
+        foreach (System.Reflection.MethodInfo made in typeof(SaveMessages).GetMethods(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static))
+        {
+            object[] args = made.GetParameters().Select(p => (object)("<" + p.Name + ">")).ToArray();
+            var message = (SaveMessage)made.Invoke(null, args)!;
+            Assert.True(strings.TryGetValue(message.Key, out string? text), $"{message.Key} of {made.Name} is not in the {language} dictionary");
+            string shown = string.Format(System.Globalization.CultureInfo.InvariantCulture, text!, args);
+            foreach (object arg in args)
+            {
+                Assert.Contains((string)arg, shown, System.StringComparison.Ordinal);
+            }
+
+            if (language == Language.English)
+            {
+                Assert.Equal(message.English, shown);
+            }
+        }
+    }
+
     [Fact]
     public void The_desktop_vibration_switch_reads_as_screen_shake()
     {

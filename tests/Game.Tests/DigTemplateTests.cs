@@ -1,8 +1,10 @@
 using System;
 using System.Collections.Generic;
 using System.Globalization;
+using System.IO;
 using System.Linq;
 using System.Numerics;
+using System.Text.Json;
 using KyGF.Engine;
 using KyGF.Engine.Animation;
 using KyGF.Engine.Rendering;
@@ -24,6 +26,8 @@ public sealed class DigTemplateTests : IClassFixture<DigContentFixture>
 
     public static TheoryData<int> Kinds => new() { 1, 2, 3, 4, 5, 6, 7, 8 };
 
+    public static TheoryData<int> WorkerLevels => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15 };
+
     [Fact]
     public void Every_id_the_configuration_names_has_a_template()
     {
@@ -37,6 +41,33 @@ public sealed class DigTemplateTests : IClassFixture<DigContentFixture>
         }
 
         Assert.All(names.Distinct(), name => Assert.True(DigContentFixture.Resources.HasAsset(AssetUtility.GetEntityAsset(name)), name));
+    }
+
+    [Fact]
+    public void Every_worker_level_file_is_a_level_of_its_own_with_its_template_and_a_merge_that_adds_power()
+    {
+        var options = new JsonSerializerOptions { IncludeFields = true };
+        SoDigPlayer[] workers = Directory.GetFiles(Path.Combine(GameConfigLoader.DefaultFolder, GameConfigLoader.WorkersFolder), "*.json")
+            .Select(file => JsonSerializer.Deserialize<SoDigPlayer>(File.ReadAllText(file), options)!)
+            .OrderBy(w => w.Level)
+            .ToArray();
+
+        Assert.Equal(Enumerable.Range(1, 15), workers.Select(w => w.Level));
+        for (int i = 0; i < workers.Length; i++)
+        {
+            SoDigPlayer worker = workers[i];
+            Assert.Equal(worker.Level, worker.TypeId);
+            Assert.Equal($"WorkerPlayer{worker.Level}", worker.AssetName);
+            Assert.Equal($"Worker_Des_{worker.Level}", worker.Des);
+            Assert.True(DigContentFixture.Resources.HasAsset(AssetUtility.GetEntityAsset(worker.AssetName)), worker.AssetName);
+
+        }
+
+        // Three workers become one of the next level: a merge must never weaken the crew.
+        for (int i = 1; i < workers.Length; i++)
+        {
+            Assert.True(workers[i].Power > 3d * workers[i - 1].Power, $"{workers[i].Name}: {workers[i].Power} after {workers[i - 1].Power}");
+        }
     }
 
     [Theory]
@@ -179,7 +210,7 @@ public sealed class DigTemplateTests : IClassFixture<DigContentFixture>
     }
 
     [Theory]
-    [MemberData(nameof(Kinds))]
+    [MemberData(nameof(WorkerLevels))]
     public void A_worker_has_its_animator_states_and_named_points(int type)
     {
         GameObject root = DigContentFixture.Instantiate($"WorkerPlayer{type}");
@@ -193,20 +224,75 @@ public sealed class DigTemplateTests : IClassFixture<DigContentFixture>
         Assert.NotNull(trail);
         Assert.True(trail.GameObject.GetComponent<MeshRenderer>()!.Material!.Transparent);
         (Vector3 min, Vector3 max) = TemplateMeasure.Bounds(root);
-        Assert.InRange(max.Y - min.Y, 1.15f, 1.85f);
+        float size = root.Transform.Find("Model")!.LocalScale.X;
+        Assert.InRange((max.Y - min.Y) / size, 1.25f, 1.9f);
     }
 
     [Fact]
     public void Each_worker_level_has_its_own_meshes_and_a_taller_figure_than_the_one_below()
     {
-        GameObject[] workers = Enumerable.Range(1, 8).Select(t => DigContentFixture.Instantiate($"WorkerPlayer{t}")).ToArray();
+        GameObject[] workers = Enumerable.Range(1, 15).Select(t => DigContentFixture.Instantiate($"WorkerPlayer{t}")).ToArray();
         float[] heights = workers.Select(w => w.Transform.Find("TopHud")!.LocalPosition.Y).ToArray();
 
         Assert.Equal(heights.OrderBy(h => h), heights);
-        Assert.Equal(8, heights.Distinct().Count());
+        Assert.Equal(15, heights.Distinct().Count());
         foreach (string part in new[] { "Model/Legs", "Model/Torso", "Model/Torso/Head", "Model/Torso/Arms" })
         {
-            Assert.Equal(8, workers.Select(w => w.Transform.Find(part)!.GameObject.GetComponent<MeshRenderer>()!.Mesh).Distinct().Count());
+            Assert.Equal(15, workers.Select(w => w.Transform.Find(part)!.GameObject.GetComponent<MeshRenderer>()!.Mesh).Distinct().Count());
+        }
+    }
+
+    [Fact]
+    public void Each_level_is_told_apart_from_the_next_by_its_shirt_and_by_its_helmet_or_tool()
+    {
+        for (int level = 1; level < 15; level++)
+        {
+            WorkerLook look = WorkerLooks.For(level);
+            WorkerLook next = WorkerLooks.For(level + 1);
+            float shirts = MathF.Abs(look.Shirt.R - next.Shirt.R) + MathF.Abs(look.Shirt.G - next.Shirt.G) + MathF.Abs(look.Shirt.B - next.Shirt.B);
+
+            Assert.True(shirts > 0.3f, $"levels {level} and {level + 1} wear shirts only {shirts} apart");
+            Assert.True(look.HelmetStyle != next.HelmetStyle || look.Tool != next.Tool, $"levels {level} and {level + 1} share helmet and tool");
+            Assert.True(next.Size > look.Size, $"level {level + 1} is not taller than level {level}");
+        }
+    }
+
+    [Theory]
+    [InlineData(1, false, false)]
+    [InlineData(8, false, false)]
+    [InlineData(11, false, false)]
+    [InlineData(12, true, false)]
+    [InlineData(13, true, true)]
+    [InlineData(14, true, true)]
+    [InlineData(15, true, true)]
+    public void The_top_levels_shine_with_a_trail_of_their_colour_and_the_highest_with_a_ring_on_the_ground(int level, bool shines, bool ring)
+    {
+        GameObject root = DigContentFixture.Instantiate($"WorkerPlayer{level}");
+        List<MeshRenderer> glowing = TemplateMeasure.Drawn(root).Where(r => r.Material == DigMaterials.Glow).ToList();
+        Material trail = root.Transform.FindDescendant("WeaponTrail")!.GameObject.GetComponent<MeshRenderer>()!.Material!;
+        Transform? aura = FindDirect(root.Transform, WorkerTemplate.AuraName);
+
+        Assert.Equal(shines, glowing.Count > 0);
+        Assert.All(glowing, r => Assert.Equal(WorkerTemplate.GlowName, r.GameObject.Name));
+        Assert.Equal(shines, trail != DigMaterials.Trail);
+        Assert.True(trail.Unlit && trail.Transparent);
+        if (shines)
+        {
+            // The streak and what shines on the figure are of one colour.
+            Assert.Contains(glowing.SelectMany(r => r.Mesh!.Colors.ToArray()), c => c with { A = 1f } == trail.Color with { A = 1f });
+        }
+
+        Assert.Equal(ring, aura is not null);
+        if (aura is not null)
+        {
+            Mesh disc = aura.GameObject.GetComponent<MeshRenderer>()!.Mesh!;
+            Assert.True(aura.GameObject.GetComponent<MeshRenderer>()!.Material!.Transparent);
+            Assert.All(FaceNormals(disc), n => Assert.Equal(EngineMath.Up, n, new VectorTolerance(1e-4f)));
+            Assert.InRange(aura.Position.Y, 0.001f, 0.05f);
+
+            // It fades out to nothing at its rim, so neighbouring rings blend into one glow.
+            float radius = disc.Bounds.Extents.X;
+            Assert.All(Enumerable.Range(0, disc.VertexCount).Where(i => disc.Vertices[i].Length() > radius * 0.99f), i => Assert.Equal(0f, disc.Colors[i].A));
         }
     }
 
@@ -228,6 +314,7 @@ public sealed class DigTemplateTests : IClassFixture<DigContentFixture>
     [InlineData("Brick1", 200)]
     [InlineData("WorkerPlayer1", 400)]
     [InlineData("WorkerPlayer8", 400)]
+    [InlineData("WorkerPlayer15", 400)]
     [InlineData("BrickBreak1", 250)]
     [InlineData("PickaxeHit", 120)]
     [InlineData("MergePop", 250)]
@@ -259,7 +346,7 @@ public sealed class DigTemplateTests : IClassFixture<DigContentFixture>
         roots.AddRange(Enumerable.Range(1, 5).Select(i => DigContentFixture.Instantiate($"DigMap{i}")));
         roots.AddRange(Enumerable.Range(1, 5).Select(i => DigContentFixture.Instantiate($"MapDigFragment{i}")));
         roots.AddRange(Enumerable.Range(1, 8).Select(i => DigContentFixture.Instantiate($"Brick{i}")));
-        roots.AddRange(Enumerable.Range(1, 8).Select(i => DigContentFixture.Instantiate($"WorkerPlayer{i}")));
+        roots.AddRange(Enumerable.Range(1, 15).Select(i => DigContentFixture.Instantiate($"WorkerPlayer{i}")));
         foreach (MeshRenderer renderer in roots.SelectMany(TemplateMeasure.Drawn))
         {
             Color material = renderer.Material!.Color;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using KyGF.Engine;
+using KyGF.Engine.Hosting;
 using Xunit;
 
 namespace KyGF.Tests;
@@ -45,6 +46,36 @@ public sealed class TapTipTests : System.IDisposable
         Assert.Equal(["speed up 1", "speed down 1"], _recorder.Seen);
         _rig.Host.Engine.StepFor(3f);
         Assert.Equal(2, _recorder.Seen.Count);
+    }
+
+    // The tap key goes down this many frames after the click's release, which is the tap;
+    // -1 lands the key's tap after this frame's countdown and the click's before the next one.
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_click_and_the_tap_key_close_together_start_one_speed_up_which_ends_once(int keyAfterRelease)
+    {
+        ScriptedInput input = _rig.Host.Engine.Input;
+        const int release = 3;
+        input.Schedule(ScriptedInputAction.Press(s_emptySpot), release - 1);
+        input.Schedule(ScriptedInputAction.Release(s_emptySpot), release);
+        input.Schedule(ScriptedInputAction.KeyDown(KeyCode.Space), release + keyAfterRelease);
+        input.Schedule(ScriptedInputAction.KeyUp(KeyCode.Space), release + keyAfterRelease + 1);
+        _rig.Host.Engine.StepFor(5f);
+        Assert.Equal(["speed up 1", "speed down 1"], _recorder.Seen);
+    }
+
+    // A fast game speed on a coarse step: each frame covers more game time than a speed-up lasts.
+    [Fact]
+    public void A_tap_in_a_frame_longer_than_the_whole_speed_up_still_ends_it()
+    {
+        float speedUpSeconds = GameSetting.Instance!.Setting.GameSpeedAppendSec;
+        _rig.Host.Engine.FrameSeconds = 0.05f;
+        GameEntry.Base!.GameSpeed = (speedUpSeconds + 0.5f) / 0.05f;
+        _rig.Host.Engine.Click(s_emptySpot);
+        _rig.Host.Step(3);
+        Assert.Equal(["speed up 1", "speed down 1"], _recorder.Seen);
     }
 
     [Fact]

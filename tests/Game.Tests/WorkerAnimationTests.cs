@@ -22,6 +22,7 @@ public sealed class WorkerAnimationTests : IClassFixture<DigContentFixture>
     [InlineData(1)]
     [InlineData(4)]
     [InlineData(8)]
+    [InlineData(15)]
     public void The_swing_raises_the_pick_highest_at_the_wield_moment_and_strikes_at_the_dig_moment(int type)
     {
         GameObject worker = DigContentFixture.Instantiate($"WorkerPlayer{type}");
@@ -39,6 +40,23 @@ public sealed class WorkerAnimationTests : IClassFixture<DigContentFixture>
         Assert.InRange(strike.Y, 0f, 0.4f);
         Assert.True(strike.Z < -0.7f, $"the pick lands at z {strike.Z}, not in front of the worker");
         Assert.True(heights.Max() > worker.Transform.Find("TopHud")!.Position.Y - 0.2f, "the raise lifts the pick over the head");
+    }
+
+    [Fact]
+    public void No_level_reaches_further_in_front_at_the_strike_than_the_stands_leave_room_for()
+    {
+        for (int type = 1; type <= 15; type++)
+        {
+            GameObject worker = DigContentFixture.Instantiate($"WorkerPlayer{type}");
+            Animator animator = worker.GetComponent<Animator>()!;
+            animator.Speed = 0f;
+            animator.Play(s_dig, 0, WorkerRig.StrikeTime);
+            _content.Host.Step();
+            (Vector3 min, _) = TemplateMeasure.Bounds(worker.Transform.Find("Model")!.GameObject);
+            float size = worker.Transform.Find("Model")!.LocalScale.X;
+
+            Assert.True(-min.Z <= WorkerTemplate.FrontReach * size, $"level {type} reaches {-min.Z / size} of its size");
+        }
     }
 
     [Fact]
@@ -61,7 +79,7 @@ public sealed class WorkerAnimationTests : IClassFixture<DigContentFixture>
     [Fact]
     public void Every_level_shares_one_controller_whose_swing_loops()
     {
-        AnimatorController[] controllers = Enumerable.Range(1, 8)
+        AnimatorController[] controllers = Enumerable.Range(1, 15)
             .Select(t => DigContentFixture.Instantiate($"WorkerPlayer{t}").GetComponent<Animator>()!.Controller!)
             .ToArray();
 

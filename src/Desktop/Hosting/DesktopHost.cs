@@ -1,4 +1,5 @@
 using System;
+using System.Runtime.InteropServices;
 using KyGF.Engine;
 using KyGF.Engine.Hosting;
 using KyGF.Engine.UI;
@@ -95,10 +96,11 @@ public sealed class DesktopHost : IEngineHost
             LogFile.Open(DataFolder.Path);
         }
 
-        using var saves = new SaveWatch(Overlays);
+        ConsoleLog.Info(BuildLine());
+        SaveWatch.Begin();
         if (ownsDataFolder)
         {
-            saves.CheckDataFolder();
+            SaveWatch.CheckDataFolder();
         }
 
         var placements = new WindowPlacementStore(DataFolder.Path);
@@ -152,6 +154,13 @@ public sealed class DesktopHost : IEngineHost
             ConsoleLog.RemoveSink(Overlays.Debugger);
             ConsoleLog.RemoveSink(console);
         }
+    }
+
+    // The log's first line: which build runs, and on what, so a player's log tells its own story.
+    private string BuildLine()
+    {
+        string build = BuiltinBuildInfo.Describe(BuiltinBuildInfo.Text) ?? "(no build record)";
+        return $"{_game.Title} {build} on {RuntimeInformation.RuntimeIdentifier}, {RuntimeInformation.FrameworkDescription}";
     }
 
     private int RunSessions(GameSessions sessions)

@@ -33,6 +33,9 @@ public sealed class EntityComponent : GameFrameworkComponent
     private readonly List<Entity> _updating = new();
     private readonly Dictionary<int, ShowEntityRequest> _loading = new();
     private readonly DeferredRequests<ShowEntityRequest> _fromPool = new();
+
+    // Completed requests, reused by the next shows; a cancelled one may still be awaited by its load, so it is never reused.
+    private readonly Stack<ShowEntityRequest> _completed = new();
     private readonly LoadAssetCallbacks _loadCallbacks;
     private bool _isShutdown;
 
@@ -153,7 +156,9 @@ public sealed class EntityComponent : GameFrameworkComponent
         }
 
         EntityGroup group = _groups[entityGroupName];
-        var request = new ShowEntityRequest(entityId, entityLogicType!, entityAssetName, group, userData);
+        ShowEntityRequest request = _completed.Count > 0
+            ? _completed.Pop().Renew(entityId, entityLogicType!, entityAssetName, group, userData)
+            : new ShowEntityRequest(entityId, entityLogicType!, entityAssetName, group, userData);
         request.Instance = group.SpawnInstance(entityAssetName);
         if (request.Instance is not null)
         {
@@ -332,6 +337,7 @@ public sealed class EntityComponent : GameFrameworkComponent
         {
             _loading.Remove(due[i].EntityId);
             Show(due[i]);
+            Completed(due[i]);
         }
 
         _updating.AddRange(_shown);
@@ -382,6 +388,7 @@ public sealed class EntityComponent : GameFrameworkComponent
         request.Instance = new InstanceObject(entityAssetName, instance);
         request.Group.RegisterInstance(request.Instance);
         Show(request);
+        Completed(request);
     }
 
     private void OnAssetFailed(string entityAssetName, LoadResourceStatus status, string errorMessage, object? userData)
@@ -489,6 +496,12 @@ public sealed class EntityComponent : GameFrameworkComponent
         }
 
         entity.Children.Clear();
+    }
+
+    private void Completed(ShowEntityRequest request)
+    {
+        request.Release();
+        _completed.Push(request);
     }
 
     private void Cancel(ShowEntityRequest request)

@@ -157,13 +157,13 @@ internal sealed class SettingsFile
         if (asideAs is not null)
         {
             Log.Warning("The settings file '{0}' is {1} ({2}); it was kept aside as '{3}'.", path, what, detail, asideAs);
-            SaveHealth.Tell($"Saved settings that could not be used were kept aside as '{Path.GetFileName(asideAs)}'.");
+            SaveHealth.Tell(SaveMessages.KeptAside(Path.GetFileName(asideAs)));
             return;
         }
 
         WritesBlocked = $"'{path}' is {what} ({detail}) and can not be moved aside, so it is not written over";
         Log.Error("The settings file '{0}' is {1} ({2}) and can not be moved aside; settings are not written for the rest of the run.", path, what, detail);
-        SaveHealth.Fail(FilePath, $"Progress is not being saved: the settings file '{Path.GetFileName(path)}' can not be used or moved aside.");
+        SaveHealth.Fail(FilePath, SaveMessages.SettingsStuck(Path.GetFileName(path)));
     }
 
     private bool TryKeepPartlyRead(out string error)

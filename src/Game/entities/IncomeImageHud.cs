@@ -9,6 +9,13 @@ public sealed class IncomeImageHud : UIEntity
     public const float MinFlySeconds = 0.4f;
     public const float MaxFlySeconds = 0.6f;
 
+    private readonly System.Action _hideSelf;
+
+    public IncomeImageHud()
+    {
+        _hideSelf = HideSelf;
+    }
+
     protected override void OnShow(object? userData)
     {
         base.OnShow(userData);
@@ -20,7 +27,7 @@ public sealed class IncomeImageHud : UIEntity
 
         CachedTransform.MoveTo(target.Position, EngineRandom.Range(MinFlySeconds, MaxFlySeconds))
             .SetEase(Ease.InSine)
-            .OnComplete(HideSelf);
+            .OnComplete(_hideSelf);
     }
 
     private void HideSelf() => GameEntry.Entity?.HideEntity(this);

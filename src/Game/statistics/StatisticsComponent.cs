@@ -8,13 +8,14 @@ namespace KyGF;
 /// income ticks the rises of floors, workers bought, merges, the highest worker level and
 /// the maps opened over all maps, and every gold the wallet is given.
 /// A first run with statistics starts them from what the dig save already holds. The record
-/// rides along with the settings' writes and is written at shutdown.
+/// is put into the settings as they are written (and exported), so counting costs nothing
+/// between writes.
 /// </summary>
 public sealed class StatisticsComponent : GameFrameworkComponent
 {
     private readonly EventHandler<GameEventArgs> _onIncomeSecChanged;
     private readonly EventHandler<GameEventArgs> _onGoldAdded;
-    private readonly WriteAlong _writeAlong = new();
+    private readonly Action _onWriting;
     private StatisticsRecord _record = new();
     private SettingComponent? _setting;
     private EventComponent? _events;
@@ -27,6 +28,7 @@ public sealed class StatisticsComponent : GameFrameworkComponent
     {
         _onIncomeSecChanged = OnIncomeSecChanged;
         _onGoldAdded = OnGoldAdded;
+        _onWriting = Save;
     }
 
     /// <summary>The counts so far; read it, do not keep it.</summary>
@@ -54,16 +56,10 @@ public sealed class StatisticsComponent : GameFrameworkComponent
         _events = GameFrameworkEntry.GetComponent<EventComponent>();
         _events?.Subscribe(IncomeSecChangedEvent.EventId, _onIncomeSecChanged);
         _events?.Subscribe(GoldAddedEvent.EventId, _onGoldAdded);
+        _setting?.Writing += _onWriting;
     }
 
-    protected override void OnFrameworkUpdate(float elapseSeconds, float realElapseSeconds)
-    {
-        _record.SecondsPlayed += realElapseSeconds;
-        if (_setting is not null && _writeAlong.Due(_setting))
-        {
-            Save();
-        }
-    }
+    protected override void OnFrameworkUpdate(float elapseSeconds, float realElapseSeconds) => _record.SecondsPlayed += realElapseSeconds;
 
     protected override void OnFrameworkShutdown()
     {
@@ -75,6 +71,7 @@ public sealed class StatisticsComponent : GameFrameworkComponent
     {
         _events?.Unsubscribe(IncomeSecChangedEvent.EventId, _onIncomeSecChanged);
         _events?.Unsubscribe(GoldAddedEvent.EventId, _onGoldAdded);
+        _setting?.Writing -= _onWriting;
     }
 
     /// <summary>Puts the counts so far in the settings, for a write or an export that must hold them.</summary>

@@ -27,6 +27,8 @@ public class MapDig : Map, DigMapHelperDelegate, IDigWorkerPlayerHelperDelegate
     private DigBrickHelper? _brickHelper;
     private DigWorkerPlayerHelper? _workerPlayerHelper;
     private DigIncomeHelper? _incomeHelper;
+    private decimal _savedIncomeSec;
+    private string? _savedIncomeSecText;
 
     public MapDig(ConfigDigMap config, SettingDataDigMap setting)
     {
@@ -146,7 +148,7 @@ public class MapDig : Map, DigMapHelperDelegate, IDigWorkerPlayerHelperDelegate
         }
 
         user?.AddGold(DecimalMath.FromDouble(m * power));
-        Setting.IncomeSecStr = DecimalText.ToText(IncomeSec());
+        SaveIncomeSec(IncomeSec());
         if (!IsEnable)
         {
             return;
@@ -177,6 +179,19 @@ public class MapDig : Map, DigMapHelperDelegate, IDigWorkerPlayerHelperDelegate
         double m = DigUpgradeDataCenter.IncomeInfo(Setting.LevelOfIncome, Config.MapId).DoubleValue;
         double x = m * (_workerPlayerHelper?.TotalPower ?? 0d);
         return DecimalMath.Multiply(DecimalMath.FromDouble(x), DigBrickHelper.IncomeOneHp);
+    }
+
+    // The income is the same on most swings; its text is made only when it changed.
+    private void SaveIncomeSec(decimal income)
+    {
+        if (ReferenceEquals(Setting.IncomeSecStr, _savedIncomeSecText) && income == _savedIncomeSec && income.Scale == _savedIncomeSec.Scale)
+        {
+            return;
+        }
+
+        _savedIncomeSec = income;
+        _savedIncomeSecText = DecimalText.ToText(income);
+        Setting.IncomeSecStr = _savedIncomeSecText;
     }
 
     private void InitMap()

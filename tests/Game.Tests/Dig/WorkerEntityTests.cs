@@ -54,4 +54,23 @@ public sealed class WorkerEntityTests
         scene.Entities.HideEntity(worker);
         Assert.NotEqual(Constant.Layer.UILayerId, go.Layer);
     }
+
+    [Fact]
+    public void Every_level_stands_as_tall_in_the_form_whatever_its_size_in_the_pit()
+    {
+        using var scene = new DigScene(create: false, authored: true);
+        float[] tops = new float[15];
+        for (int level = 1; level <= tops.Length; level++)
+        {
+            int id = EntityFactory.ShowDigWorkerDisplayOnUI(level, MergeForm.WorkerPosition, 9);
+            scene.Host.Step(2);
+            Entity worker = scene.Entities.GetGameEntity(id)!;
+            Vector3 foot = worker.CachedTransform.Position;
+            tops[level - 1] = Vector3.Distance(worker.CachedTransform.Find("TopHud")!.Position, foot);
+            scene.Entities.HideEntity(worker);
+            Assert.Equal(Vector3.One, worker.CachedTransform.LocalScale);
+        }
+
+        Assert.All(tops, top => Assert.Equal(WorkerEntityDisplayOnUI.PortraitHeight, top, 0.001f));
+    }
 }

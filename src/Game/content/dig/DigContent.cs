@@ -6,7 +6,7 @@ namespace KyGF;
 
 /// <summary>
 /// Registers every template of the dig scene under its entity asset path: the five pits and
-/// their wall fragments, the eight brick kinds, the eight worker levels (also under the names
+/// their wall fragments, the eight brick kinds, the fifteen worker levels (also under the names
 /// of the other player models, which share the figures), the break effect of every brick
 /// kind, the pickaxe hit and the merge pop.
 /// </summary>

@@ -19,6 +19,9 @@ internal static class DigMaterials
     /// <summary>The speed-up streak behind a pickaxe: pale gold, half transparent.</summary>
     public static readonly Material Trail = new("Trail", new Color(1f, 0.93f, 0.6f, 0.55f)) { Unlit = true, Transparent = true };
 
+    /// <summary>The glowing ring round a top-level worker's feet: its vertex colours fade it out, so the material adds nothing.</summary>
+    public static readonly Material Aura = new("Aura", Color.White) { Unlit = true, Transparent = true };
+
     /// <summary>The merge pop's flash ring: warm white, half transparent.</summary>
     public static readonly Material Flash = new("Flash", new Color(1f, 0.97f, 0.8f, 0.6f)) { Unlit = true, Transparent = true };
 }

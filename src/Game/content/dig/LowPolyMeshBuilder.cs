@@ -130,8 +130,9 @@ internal sealed class LowPolyMeshBuilder
     /// <summary>
     /// A prism along y with <paramref name="sides"/> sides from radius <paramref name="bottomRadius"/>
     /// at the bottom to <paramref name="topRadius"/> at the top (0 makes a cone), turned so a flat side faces −z.
+    /// A bottom another part covers may be left out.
     /// </summary>
-    public void Prism(Vector3 center, float bottomRadius, float topRadius, float height, int sides, Color color, Color capColor)
+    public void Prism(Vector3 center, float bottomRadius, float topRadius, float height, int sides, Color color, Color capColor, bool bottom = true)
     {
         sides = Math.Max(3, sides);
         float half = height * 0.5f;
@@ -154,7 +155,10 @@ internal sealed class LowPolyMeshBuilder
                 Triangle(center + new Vector3(0f, half, 0f), tr, tl, capColor);
             }
 
-            Triangle(center - new Vector3(0f, half, 0f), bl, br, capColor);
+            if (bottom)
+            {
+                Triangle(center - new Vector3(0f, half, 0f), bl, br, capColor);
+            }
         }
     }
 

@@ -39,6 +39,7 @@ public static class LauncherComponents
 
         var custom = new GameObject("Custom");
         BuiltinDataComponent builtin = Add<BuiltinDataComponent>(custom);
+        resource.RegisterAsset(LauncherScene.BuildInfoAsset, static () => new TextAsset(LauncherScene.BuildInfoAsset, BuiltinBuildInfo.Text));
         builtin.BuildInfoTextAsset = resource.LoadAssetNow(LauncherScene.BuildInfoAsset, out _, out _) as TextAsset;
         builtin.DefaultDictionaryTextAsset = resource.LoadAssetNow(LauncherScene.BuiltinDictionaryAsset, out _, out _) as TextAsset;
         Add<GameDateComponent>(custom);

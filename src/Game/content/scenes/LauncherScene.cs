@@ -13,6 +13,7 @@ public static class LauncherScene
 {
     public const string ScenePath = "Assets/GameMain/Scenes/Launcher.scene";
 
+    /// <summary>The build's record, registered from the one the build wrote into the game's assembly.</summary>
     public const string BuildInfoAsset = "Assets/GameMain/Builtin/BuildInfo.json";
     public const string BuiltinDictionaryAsset = "Assets/GameMain/Builtin/Dictionary.xml";
 

@@ -9,9 +9,9 @@ namespace KyGF;
 /// <summary>
 /// The settings form: the music and effects volumes, the background mute, switches for sound,
 /// vibration (screen shake on the desktop), earnings while away and scientific numbers, the
-/// export and import of the progress, the statistics button, and a close button. The sound
-/// rows sit above the switches, so the panel grows upward and the rest keeps its place; its
-/// foot stays clear of the toasts near the bottom of the screen.
+/// export and import of the progress, the statistics button, a close button and the game's
+/// version at the foot. The sound rows sit above the switches, so the panel grows upward and
+/// the rest keeps its place; its foot stays clear of the toasts near the bottom of the screen.
 /// </summary>
 internal static class SettingFormTemplate
 {
@@ -37,6 +37,9 @@ internal static class SettingFormTemplate
         ActionButton(p, sprites.Plate, "ImportBtn", "Setting_Import", 0f);
         ActionButton(p, sprites.ButtonNormal, "StatsBtn", "Setting_Stats", 240f);
         CloseButton(p, sprites);
+
+        // The build's version, small at the panel's foot, where a player looks when asked which one they have.
+        UIBuilder.Text("VersionText", p, string.Empty, 26f, UIPalette.TextDark.WithAlpha(0.6f), TextAnchor.MiddleCenter, UIBuilder.Bottom, new Vector2(0f, UISprites.PanelPad + 30f), new Vector2(700f, 36f));
         root.AddComponent<SettingForm>();
         return root;
     }
@@ -58,9 +61,13 @@ internal static class SettingFormTemplate
     }
 
     // A label, a track that fills up to a round handle, and the value in per cent; the slider
-    // takes presses, drags and, once pressed, the arrow keys.
+    // takes presses, drags and, once pressed or chosen with Up and Down, the Left and Right
+    // keys. A rim beneath the row shows the slider those keys move.
     private static void SliderRow(Transform panel, UISprites sprites, string sliderName, string labelKey, float y)
     {
+        GameObject focus = UIBuilder.Element(sliderName + SettingForm.FocusSuffix, panel, UIBuilder.Middle, new Vector2(0f, y), new Vector2(716f, 140f));
+        UIBuilder.Panel(focus, sprites.PlateSelected).RaycastTarget = false;
+        focus.SetActive(false);
         GameObject row = UIBuilder.Element(sliderName + "Row", panel, UIBuilder.Middle, new Vector2(0f, y), new Vector2(700f, 124f));
         UIBuilder.Panel(row, sprites.Plate).RaycastTarget = false;
         TextFitter.Fit(UIBuilder.Text("Label", row.Transform, labelKey, 46f, UIPalette.TextLight, TextAnchor.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(220f, 70f)), 210f);

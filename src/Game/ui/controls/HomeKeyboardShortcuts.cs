@@ -15,8 +15,9 @@ namespace KyGF;
 /// While a pop-up is open the HUD is out of reach, and no key is lost without a sign: the
 /// new-worker form, a notice with one button, closes on Return or Space as on its button,
 /// and an upgrade key closes it and buys; over any other pop-up an upgrade or map key
-/// bounces the pop-up's close button, the way out. Holding 1 to 4 repeats the purchase as
-/// holding the button does.
+/// bounces the pop-up's close button, the way out, unless Left and Right move a control of
+/// the pop-up (the settings' volumes). Holding 1 to 4 repeats the purchase as holding the
+/// button does.
 /// </summary>
 public sealed class HomeKeyboardShortcuts : Behaviour
 {
@@ -117,7 +118,8 @@ public sealed class HomeKeyboardShortcuts : Behaviour
     private static bool AnswerOver(UIForm popup)
     {
         Button? close = popup.Transform.FindDescendant(CloseButtonName)?.GameObject.GetComponent<Button>();
-        bool hudKey = AnyKeyDown(s_upgradeKeys) || Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetKeyDown(KeyCode.RightArrow);
+        bool arrows = (Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetKeyDown(KeyCode.RightArrow)) && EventSystem.Current?.MoveTarget is null;
+        bool hudKey = AnyKeyDown(s_upgradeKeys) || arrows;
         if (popup.Logic is MergeForm)
         {
             if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Space) || hudKey)

@@ -9,8 +9,13 @@ namespace KyGF;
 /// <summary>Income per second of every open map, one row each, the current map's row highlighted.</summary>
 public sealed class IncomeSecView : Behaviour
 {
+    private const string RowKey = "Income_Sec";
+
     private readonly EventHandler<GameEventArgs> _onIncomeSecChanged;
     private readonly List<IncomeSecItemView> _items = new();
+
+    // Every row is redrawn twice a second, most often with the amount it shows already.
+    private readonly AmountTexts _texts = new(RowKey, static amount => GameEntry.Localization?.GetString(RowKey, amount) ?? string.Empty);
     private Sprite? _bgUnselected;
     private Sprite? _bgSelected;
     private Color _unSelectedcolor = Color.White;
@@ -55,7 +60,7 @@ public sealed class IncomeSecView : Behaviour
             item.GameObject.SetActive(true);
             IncomeSecInfo info = infos[j];
             bool selected = info.MapId == info.CurrentMapId;
-            string text = GameEntry.Localization?.GetString("Income_Sec", MathUtil.FormatCurrency(info.Income, 1)) ?? string.Empty;
+            string text = _texts.Of(info.Income);
             item.SetSpriteAndText(selected ? _selectedcolor : _unSelectedcolor, selected ? _bgSelected : _bgUnselected, text);
             item.ShowPit(info.MapId);
         }

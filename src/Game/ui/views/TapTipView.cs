@@ -65,6 +65,9 @@ public sealed class TapTipView : Behaviour
 
     private void OnFingerTap(Vector2 screenPoint) => Tap();
 
+    // The speed-up runs from its start, not from the end of the frame: a second tap before
+    // this frame's countdown (a click and the tap key close together) starts no second one,
+    // and a frame longer than the whole speed-up still ends the one it began.
     private void SendStartEvent()
     {
         if (_lastGameSpeedInterval > 0f)
@@ -72,6 +75,7 @@ public sealed class TapTipView : Behaviour
             return;
         }
 
+        _lastGameSpeedInterval = _gameSpeedInterval;
         GameEntry.Event?.Fire(this, GameSpeedUpEvent.Create(true, SpeedAppend()));
     }
 

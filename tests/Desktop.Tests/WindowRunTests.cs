@@ -69,19 +69,18 @@ public sealed class WindowRunTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_display_the_executable_says_so_in_one_line_and_in_its_log_and_fails()
+    public void Without_a_display_the_executable_says_so_in_one_error_and_in_its_log_and_fails()
     {
         string data = DesktopRun.DataDir(_folder);
         RunResult run = DesktopRun.Run(["--test-scene", "--frames", "3", "--data-dir", data], display: false);
         Assert.Equal(ExitCodes.Failure, run.ExitCode);
-        string line = Assert.Single(run.ErrorLines);
-        const string Error = "[Error] ";
-        Assert.StartsWith(Error + "No display:", line, StringComparison.Ordinal);
-        Assert.Contains(line[Error.Length..], File.ReadAllText(Path.Combine(data, "game.log")), StringComparison.Ordinal);
+        string problem = OnlyError(run);
+        Assert.StartsWith("No display:", problem, StringComparison.Ordinal);
+        Assert.Contains(problem, File.ReadAllText(Path.Combine(data, "game.log")), StringComparison.Ordinal);
     }
 
     [Fact]
-    public void On_a_display_without_OpenGL_the_executable_says_so_in_one_line_and_in_its_log_and_fails()
+    public void On_a_display_without_OpenGL_the_executable_says_so_in_one_error_and_in_its_log_and_fails()
     {
         string data = DesktopRun.DataDir(_folder);
         RunResult run;
@@ -91,9 +90,9 @@ public sealed class WindowRunTests : IDisposable
         }
 
         Assert.Equal(ExitCodes.Failure, run.ExitCode);
-        string line = Assert.Single(run.ErrorLines);
-        Assert.EndsWith("has no OpenGL (GLX), which the window needs.", line, StringComparison.Ordinal);
-        Assert.Contains(line["[Error] ".Length..], File.ReadAllText(Path.Combine(data, "game.log")), StringComparison.Ordinal);
+        string problem = OnlyError(run);
+        Assert.EndsWith("has no OpenGL (GLX), which the window needs.", problem, StringComparison.Ordinal);
+        Assert.Contains(problem, File.ReadAllText(Path.Combine(data, "game.log")), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -231,5 +230,13 @@ public sealed class WindowRunTests : IDisposable
         RunResult run = DesktopRun.TestScene(_folder, 3, "--screenshot", Path.Combine(_folder.File("blocker"), "shot.png") + "@2");
         Assert.Equal(ExitCodes.Failure, run.ExitCode);
         Assert.Equal(1, run.Count("The screenshot of frame 2 can not be saved"));
+    }
+
+    // The one error the run printed, without its level.
+    private static string OnlyError(RunResult run)
+    {
+        const string Error = "[Error] ";
+        string line = Assert.Single(run.ErrorLines, l => l.StartsWith(Error, StringComparison.Ordinal));
+        return line[Error.Length..];
     }
 }

@@ -23,7 +23,7 @@ if [ ${#shots[@]} -eq 0 ]; then
 fi
 
 dotnet build "$root/src/Desktop" -c Release -nologo -v q >/dev/null
-game="$root/src/Desktop/bin/Release/net10.0/KyGF.Desktop.dll"
+game="$root/src/Desktop/bin/Release/net10.0/DigCrew.dll"
 
 xvfb_pid=""
 cleanup() {

@@ -77,36 +77,7 @@ internal sealed class DigSimulationBenchmark : IBenchmark
     }
 
     // Fifty maps made from the authored ones: the same pits, bricks and workers, side by side.
-    private static void FiftyMaps(GameConfigLoadResult config)
-    {
-        List<ConfigDigMap> authored = config.Dig!.Maps;
-        var maps = new List<ConfigDigMap>(50);
-        for (int id = 1; id <= 50; id++)
-        {
-            ConfigDigMap model = authored[(id - 1) % authored.Count];
-            maps.Add(new ConfigDigMap
-            {
-                MapId = id,
-                Position = new System.Numerics.Vector3(40f * (id - 1), 0f, 0f),
-                MapEntity = model.MapEntity,
-                MapFragmentEntity = model.MapFragmentEntity,
-                PriceStr = model.PriceStr,
-                FloorToNext = model.FloorToNext,
-                Contents = model.Contents,
-                Players = model.Players,
-                Bricks = model.Bricks,
-                FreeWorkerCount = model.FreeWorkerCount,
-            });
-        }
-
-        authored.Clear();
-        authored.AddRange(maps);
-        List<float> rates = config.Setting!.MapCostRate;
-        while (rates.Count <= 50)
-        {
-            rates.Add(rates[^1]);
-        }
-    }
+    private static void FiftyMaps(GameConfigLoadResult config) => ManyMaps.Extend(config.Dig!.Maps, config.Setting!.MapCostRate, 50);
 
     private static long Memory()
     {

@@ -13,10 +13,10 @@ namespace KyGF.Tests;
 public sealed class DictionaryTests
 {
     /// <summary>The keys the game's code asks the dictionary for, beyond the texts of the templates.</summary>
-    private static readonly string[] s_codeKeys = ["Brick_Floor", "Money_Hud", "Max", "Money_Price", "NextMap_Floor", "Income_Sec", "Toast_NoVideo"];
+    private static readonly string[] s_codeKeys = ["Brick_Floor", "Money_Hud", "Max", "Money_Price", "NextMap_Floor", "Income_Sec", "Toast_NoVideo", GoalsForm.DoneKey, GoalToastView.TitleKey, GoalToastView.SummaryHintKey];
 
     /// <summary>The keys whose strings take one argument.</summary>
-    private static readonly string[] s_formatKeys = ["Brick_Floor", "Money_Hud", "Money_Price", "NextMap_Floor", "Income_Sec"];
+    private static readonly string[] s_formatKeys = ["Brick_Floor", "Money_Hud", "Money_Price", "NextMap_Floor", "Income_Sec", GoalsForm.CountKey, GoalToastView.SummaryKey, PitOverviewForm.PitKey];
 
     [Theory]
     [InlineData(Language.English)]
@@ -74,6 +74,13 @@ public sealed class DictionaryTests
     private static HashSet<string> UsedKeys()
     {
         var keys = new HashSet<string>(s_codeKeys);
+        keys.UnionWith(s_formatKeys);
+        foreach (Goal goal in GoalBook.All)
+        {
+            keys.Add(goal.NameKey);
+            keys.Add(goal.TextKey);
+        }
+
         foreach (string file in Directory.GetFiles(Path.Combine(GameConfigLoader.DefaultFolder, "Workers"), "*.json"))
         {
             using JsonDocument worker = JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
@@ -87,7 +94,7 @@ public sealed class DictionaryTests
         // Built under an inactive object, so no view writes its own texts before they are read.
         var shelf = new GameObject("Shelf");
         shelf.SetActive(false);
-        foreach (string form in new[] { nameof(HomeForm), nameof(MergeForm), nameof(SettingForm), nameof(SuccessForm), nameof(FailForm) })
+        foreach (string form in new[] { nameof(HomeForm), nameof(MergeForm), nameof(SettingForm), nameof(SuccessForm), nameof(FailForm), nameof(GoalsForm), nameof(PitOverviewForm) })
         {
             var prefab = (Prefab)resources.LoadAssetNow(AssetUtility.GetUIFormAsset(form), out _, out _)!;
             foreach (UIText text in prefab.Instantiate(shelf.Transform)!.GetComponentsInChildren<UIText>(includeInactive: true))

@@ -57,6 +57,7 @@ public sealed class AwayEarningsComponent : GameFrameworkComponent
         Pending = null;
         setting.RemoveSetting(Constant.Player.AwayOffer);
         user.AddGold(offer.Amount);
+        GameFrameworkEntry.GetComponent<StatisticsComponent>()?.CountAwayGold(offer.Amount);
         _stamp.Write(setting, UtcNow(), _zone, _previous);
         setting.Save();
         Log.Info("Collected {0} gold earned during {1} away.", DecimalText.ToText(offer.Amount), offer.Away);

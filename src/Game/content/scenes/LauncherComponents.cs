@@ -48,6 +48,7 @@ public static class LauncherComponents
         Add<AwayEarningsComponent>(custom);
         Add<NumberNotationComponent>(custom);
         Add<StatisticsComponent>(custom);
+        Add<GoalsComponent>(custom);
         Add<AdComponent>(custom).HelperName = adHelperName;
     }
 

@@ -9,12 +9,12 @@ namespace KyGF;
 /// <summary>
 /// The music and effects volumes (the sound switch still mutes both), the background mute,
 /// the sound, vibration, away-earnings and number-notation switches, every choice stored at
-/// once, the export and import of the progress, the way to the statistics and the game's
-/// version at the foot. While the statistics or the import stand over it, the form hides,
-/// so one dialog shows at a time, and it comes back when they close. The keyboard reaches
-/// the volumes: the form opens with the music slider under the Left and Right keys, Up and
-/// Down choose between the two sliders, and a rim shows the one the keys move (the one last
-/// pressed, with the mouse).
+/// once, the export and import of the progress, the ways to the statistics and the goals,
+/// and the game's version at the foot. While the statistics, the goals or the import stand
+/// over it, the form hides, so one dialog shows at a time, and it comes back when they close.
+/// The keyboard reaches the volumes: the form opens with the music slider under the Left and
+/// Right keys, Up and Down choose between the two sliders, and a rim shows the one the keys
+/// move (the one last pressed, with the mouse).
 /// </summary>
 public sealed class SettingForm : UGuiForm
 {
@@ -58,6 +58,9 @@ public sealed class SettingForm : UGuiForm
     [KyFindComponent("StatsBtn")]
     private Button? _statsBtn;
 
+    [KyFindComponent("GoalsBtn")]
+    private Button? _goalsBtn;
+
     [KyFindComponent("ExportBtn")]
     private Button? _exportBtn;
 
@@ -84,6 +87,7 @@ public sealed class SettingForm : UGuiForm
         _musicSlider?.OnValueChanged.AddListener(OnMusicVolume);
         _effectsSlider?.OnValueChanged.AddListener(OnEffectsVolume);
         _statsBtn?.OnClick.AddListener(OnStatsClick);
+        _goalsBtn?.OnClick.AddListener(OnGoalsClick);
         _exportBtn?.OnClick.AddListener(OnExportClick);
         _importBtn?.OnClick.AddListener(OnImportClick);
         _musicFocus = Transform.FindDescendant("MusicSlider" + FocusSuffix)?.GameObject;
@@ -250,6 +254,8 @@ public sealed class SettingForm : UGuiForm
     }
 
     private static void OnStatsClick() => GameEntry.UI?.OpenUIForm(UIFormId.StatisticsForm);
+
+    private static void OnGoalsClick() => GameEntry.UI?.OpenUIForm(UIFormId.GoalsForm);
 
     private static void OnExportClick() => SaveTransfer.Export();
 

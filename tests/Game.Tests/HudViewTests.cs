@@ -17,11 +17,7 @@ public sealed class HudViewTests : System.IDisposable
         _rig.Host.Step();
     }
 
-    public void Dispose()
-    {
-        DeveloperMode.Enabled = false;
-        _rig.Dispose();
-    }
+    public void Dispose() => _rig.Dispose();
 
     [Theory]
     [InlineData(UpgradeErrorCode.None, true, false, false, false)]
@@ -151,7 +147,7 @@ public sealed class HudViewTests : System.IDisposable
     [InlineData(true, 10, 2_000_000)]
     public void Every_fifth_tap_on_the_gold_counter_pays_a_million_in_developer_mode_only(bool developer, int taps, int gold)
     {
-        DeveloperMode.Enabled = developer;
+        _rig.Host.DeveloperMode = developer;
         Button board = _home.Transform.FindDescendant("MoneyBoard")!.GameObject.GetComponent<Button>()!;
         for (int i = 0; i < taps; i++)
         {
@@ -164,7 +160,7 @@ public sealed class HudViewTests : System.IDisposable
     [Fact]
     public void Disabling_the_gold_counter_starts_its_tap_count_again()
     {
-        DeveloperMode.Enabled = true;
+        _rig.Host.DeveloperMode = true;
         Transform board = _home.Transform.FindDescendant("MoneyBoard")!;
         Button button = board.GameObject.GetComponent<Button>()!;
         for (int i = 0; i < 3; i++)

@@ -102,6 +102,32 @@ public sealed class HudViewTests : System.IDisposable
         Assert.Equal("Pit 4", Text(list.GetChild(HomeFormTemplate.IncomeRows - 1)!, IncomeSecItemView.PitName).Text);
     }
 
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(5, 1)]
+    [InlineData(6, 2)]
+    [InlineData(12, 8)]
+    public void With_more_pits_than_rows_the_pit_on_screen_keeps_its_row(int current, int firstShown)
+    {
+        var twelve = new List<IncomeSecInfo>();
+        for (int id = 1; id <= 12; id++)
+        {
+            twelve.Add(new IncomeSecInfo(id, id, current));
+        }
+
+        Fire(IncomeSecChangedEvent.Create(twelve));
+
+        Transform list = _home.Transform.FindDescendant("IncomeSec")!;
+        for (int row = 0; row < HomeFormTemplate.IncomeRows; row++)
+        {
+            Transform shown = list.GetChild(row)!;
+            int id = firstShown + row;
+            Assert.True(shown.GameObject.ActiveSelf);
+            Assert.Equal($"Pit {id}", Text(shown, IncomeSecItemView.PitName).Text);
+            Assert.Equal(id == current ? "PlateSelected" : "Plate", shown.GameObject.GetComponent<Image>()!.Sprite!.Name);
+        }
+    }
+
     [Fact]
     public void The_progress_bar_shows_floor_over_target_and_hides_past_the_target()
     {

@@ -38,7 +38,8 @@ start_display() {
   fi
   for n in $(seq 90 130); do
     if [ ! -e "/tmp/.X11-unix/X$n" ] && [ ! -e "/tmp/.X$n-lock" ]; then
-      Xvfb ":$n" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
+      # No reset when the last client leaves: a window test starting during one would find no display.
+      Xvfb ":$n" -screen 0 1280x1024x24 -nolisten tcp -noreset >/dev/null 2>&1 &
       xvfb_pid=$!
       for _ in $(seq 1 50); do
         [ -e "/tmp/.X11-unix/X$n" ] && break

@@ -7,6 +7,7 @@ using Xunit;
 
 namespace KyGF.Desktop.Tests;
 
+[Collection(InThisProcess.Name)]
 public sealed class SaveWatchTests : IDisposable
 {
     private readonly TestFolder _folder = new();

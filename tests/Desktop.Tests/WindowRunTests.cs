@@ -69,12 +69,30 @@ public sealed class WindowRunTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_display_the_executable_says_so_in_one_line_and_fails()
+    public void Without_a_display_the_executable_says_so_in_one_error_and_in_its_log_and_fails()
     {
-        RunResult run = DesktopRun.Run(["--test-scene", "--frames", "3"], display: false);
+        string data = DesktopRun.DataDir(_folder);
+        RunResult run = DesktopRun.Run(["--test-scene", "--frames", "3", "--data-dir", data], display: false);
         Assert.Equal(ExitCodes.Failure, run.ExitCode);
-        Assert.Single(run.ErrorLines);
-        Assert.StartsWith("No display:", run.ErrorLines[0], StringComparison.Ordinal);
+        string problem = OnlyError(run);
+        Assert.StartsWith("No display:", problem, StringComparison.Ordinal);
+        Assert.Contains(problem, File.ReadAllText(Path.Combine(data, "game.log")), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void On_a_display_without_OpenGL_the_executable_says_so_in_one_error_and_in_its_log_and_fails()
+    {
+        string data = DesktopRun.DataDir(_folder);
+        RunResult run;
+        using (BareXServer server = BareXServer.Start())
+        {
+            run = DesktopRun.Run(["--test-scene", "--frames", "3", "--data-dir", data], display: true, displayName: server.Display);
+        }
+
+        Assert.Equal(ExitCodes.Failure, run.ExitCode);
+        string problem = OnlyError(run);
+        Assert.EndsWith("has no OpenGL (GLX), which the window needs.", problem, StringComparison.Ordinal);
+        Assert.Contains(problem, File.ReadAllText(Path.Combine(data, "game.log")), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -212,5 +230,13 @@ public sealed class WindowRunTests : IDisposable
         RunResult run = DesktopRun.TestScene(_folder, 3, "--screenshot", Path.Combine(_folder.File("blocker"), "shot.png") + "@2");
         Assert.Equal(ExitCodes.Failure, run.ExitCode);
         Assert.Equal(1, run.Count("The screenshot of frame 2 can not be saved"));
+    }
+
+    // The one error the run printed, without its level.
+    private static string OnlyError(RunResult run)
+    {
+        const string Error = "[Error] ";
+        string line = Assert.Single(run.ErrorLines, l => l.StartsWith(Error, StringComparison.Ordinal));
+        return line[Error.Length..];
     }
 }

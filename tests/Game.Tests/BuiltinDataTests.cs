@@ -10,20 +10,13 @@ namespace KyGF.Tests;
 public sealed class BuiltinDataTests : IDisposable
 {
     private readonly GameHost _host = new();
-    private readonly BuiltinDataComponent _builtin;
-
-    public BuiltinDataTests()
-    {
-        _builtin = _host.Custom.AddComponent<BuiltinDataComponent>();
-        GameEntry.Localization!.LocalizationHelper = new XmlLocalizationHelper();
-    }
+    private readonly BuiltinDataComponent _builtin = GameEntry.BuiltinData!;
 
     public void Dispose() => _host.Dispose();
 
     [Fact]
     public void The_build_info_the_build_wrote_carries_the_version_commit_and_day_the_assembly_was_built_with()
     {
-        _builtin.BuildInfoTextAsset = new TextAsset(LauncherScene.BuildInfoAsset, BuiltinBuildInfo.Text);
         _builtin.InitBuildInfo();
         BuildInfo info = _builtin.BuildInfo!;
 

@@ -9,7 +9,7 @@ namespace KyGF.Tests;
 /// <summary>What the saves tell the player at the start, in the real launcher: in their language, and once the game shows.</summary>
 public sealed class SaveNoticeTests
 {
-    private static RecordingDevicePlugin Device => (RecordingDevicePlugin)DevicePlugin.Current!;
+    private static RecordingDevicePlugin Device => (RecordingDevicePlugin)HostServices.Current.DevicePlugin!;
 
     private static bool SplashGone => SplashView.Instance is { IsDestroying: true };
 

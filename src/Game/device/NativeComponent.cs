@@ -6,8 +6,8 @@ using KyGF.Framework;
 namespace KyGF;
 
 /// <summary>
-/// Vibration and toasts through the device plug-in the host installed
-/// (<see cref="DevicePlugin.Current"/>), and the player's choice to turn vibration off. A
+/// Vibration and toasts through the device plug-in the host gave the session
+/// (<see cref="HostServices.DevicePlugin"/>), and the player's choice to turn vibration off. A
 /// toast asked for while the splash screen covers the game waits until it is gone, so it
 /// is not spent where nobody can read it.
 /// </summary>
@@ -121,7 +121,7 @@ public sealed partial class NativeComponent : GameFrameworkComponent
         Show(msg, length);
     }
 
-    protected override void Start() => _devicePlugin = DevicePlugin.Current;
+    protected override void Start() => _devicePlugin = HostServices.Current.DevicePlugin;
 
     protected override void Update()
     {

@@ -41,7 +41,8 @@ public sealed class SplashView : Behaviour
     private string? _shownFailure;
     private bool _failureLocalized;
 
-    public static SplashView? Instance { get; private set; }
+    /// <summary>The session's splash, made with the launcher scene.</summary>
+    public static SplashView? Instance => EngineRuntime.Current is { } runtime && runtime.Services.TryGet(out SplashView? splash) ? splash : null;
 
     /// <summary>Raised once, as the splash removes itself and the game shows.</summary>
     public event Action? Closed;
@@ -103,7 +104,7 @@ public sealed class SplashView : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        EngineRuntime.Current?.Services.Set(this);
         Transform root = Transform;
         _mainGroup = GameObject.GetComponent<CanvasGroup>();
         _health = root.FindDescendant("splash_health")?.GameObject.GetComponent<CanvasGroup>();

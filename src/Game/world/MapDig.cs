@@ -77,7 +77,7 @@ public class MapDig : Map, DigMapHelperDelegate, IDigWorkerPlayerHelperDelegate
     public override void OnUpdate(float dt)
     {
         base.OnUpdate(dt);
-        if (IsEnable && DeveloperMode.Enabled)
+        if (IsEnable && HostServices.Current.DeveloperMode)
         {
             UpdateDeveloperKeys();
         }

@@ -284,6 +284,39 @@ public sealed class EntityTests : IDisposable
     }
 
     [Fact]
+    public void Prepared_instances_wait_in_the_pool_and_the_next_shows_take_them_instead_of_building()
+    {
+        IEntityGroup group = _entities.GetEntityGroup(Group)!;
+        _entities.PrepareInstances(Crate, Group, 3);
+        _entities.PrepareInstances(Crate, Group, 2);
+        Assert.Equal(3, _builds);
+        Assert.Equal(3, group.InstanceCount);
+        Assert.Equal(0, group.EntityCount);
+        Assert.Empty(Calls);
+
+        for (int id = 1; id <= 4; id++)
+        {
+            _entities.ShowEntity(id, typeof(ProbeEntity), Crate, Group, 0, "crate");
+        }
+
+        _host.Step(2);
+        Assert.Equal(4, _builds);
+        Assert.Equal(4, group.EntityCount);
+        for (int id = 1; id <= 4; id++)
+        {
+            Entity entity = _entities.GetEntity(id)!;
+            Assert.True(entity.Logic.Visible);
+            Assert.Contains($"ProbeEntity({id}) init crate", Calls);
+            Assert.Contains($"ProbeEntity({id}) show crate", Calls);
+        }
+
+        _entities.PrepareInstances("Assets/GameMain/Entities/Missing.prefab", Group, 2);
+        _entities.PrepareInstances(Crate, "No such group", 9);
+        Assert.Equal(4, _builds);
+        Assert.Equal(4, group.InstanceCount);
+    }
+
+    [Fact]
     public void The_pool_releases_instances_beyond_its_capacity_and_those_unused_past_their_expire_time()
     {
         IEntityGroup group = _entities.GetEntityGroup(Group)!;

@@ -172,6 +172,45 @@ public sealed class EntityComponent : GameFrameworkComponent
         resources.LoadAsset(entityAssetName, typeof(Prefab), priority, _loadCallbacks, request);
     }
 
+    /// <summary>
+    /// Builds instances of the template into the group's pool until it holds
+    /// <paramref name="count"/> of them, shown or waiting: what the next shows would build,
+    /// built now, while a level loads, instead of in the frame of their first show. Their
+    /// logic comes with that show, as it does for an instance reused under another logic type.
+    /// </summary>
+    public void PrepareInstances(string entityAssetName, string entityGroupName, int count)
+    {
+        if (string.IsNullOrEmpty(entityAssetName) || !_groups.TryGetValue(entityGroupName ?? string.Empty, out EntityGroup? group))
+        {
+            Log.Warning("Entity asset '{0}' can not be prepared in the group '{1}'.", entityAssetName, entityGroupName);
+            return;
+        }
+
+        int missing = count - group.InstanceCountOf(entityAssetName);
+        if (missing <= 0)
+        {
+            return;
+        }
+
+        string error = "The resource component is missing.";
+        if (GameFrameworkEntry.GetComponent<ResourceComponent>()?.LoadAssetNow(entityAssetName, out error, out _) is not Prefab prefab)
+        {
+            Log.Warning("Entity asset '{0}' can not be prepared: {1}", entityAssetName, error);
+            return;
+        }
+
+        for (int i = 0; i < missing; i++)
+        {
+            if (prefab.Instantiate(group.Transform) is not { } instance)
+            {
+                return;
+            }
+
+            instance.SetActive(false);
+            group.RegisterInstance(new InstanceObject(entityAssetName, instance), spawned: false);
+        }
+    }
+
     /// <summary>Hides a shown entity, or cancels the show of one still loading.</summary>
     public void HideEntity(int entityId, object? userData = null)
     {
@@ -375,7 +414,7 @@ public sealed class EntityComponent : GameFrameworkComponent
         }
 
         request.Instance = new InstanceObject(entityAssetName, instance);
-        request.Group.RegisterInstance(request.Instance);
+        request.Group.RegisterInstance(request.Instance, spawned: true);
         Show(request);
         Completed(request);
     }

@@ -71,7 +71,9 @@ internal sealed class EntityGroup : IEntityGroup
 
     internal InstanceObject? SpawnInstance(string entityAssetName) => _pool.Spawn(entityAssetName);
 
-    internal void RegisterInstance(InstanceObject instance) => _pool.Register(instance, spawned: true);
+    internal void RegisterInstance(InstanceObject instance, bool spawned) => _pool.Register(instance, spawned);
+
+    internal int InstanceCountOf(string entityAssetName) => _pool.CountOf(entityAssetName);
 
     internal void UnspawnInstance(InstanceObject instance) => _pool.Unspawn(instance);
 }

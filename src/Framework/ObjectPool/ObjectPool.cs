@@ -57,6 +57,18 @@ public sealed class ObjectPool<T> : ObjectPoolBase
 
     public bool CanSpawn(string name) => LastUnused(name) is not null;
 
+    /// <summary>The objects of that name the pool holds, in use or not.</summary>
+    public int CountOf(string name)
+    {
+        int n = 0;
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            n += string.Equals(_objects[i].Name, name, StringComparison.Ordinal) ? 1 : 0;
+        }
+
+        return n;
+    }
+
     /// <summary>An unused object of that name, now in use; none when there is no such object.</summary>
     public T? Spawn(string name)
     {

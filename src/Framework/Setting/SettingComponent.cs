@@ -493,12 +493,13 @@ public sealed class SettingComponent : GameFrameworkComponent
         SettingsDocument.Write(_settings, _writer, _buffer);
         _sinceWrite = 0d;
 
+        _fileWriter ??= new SettingsWriter(file);
+        _fileWriter.Begin(_buffer.WrittenMemory);
+
         // The document holds every change so far; a change from now on makes the store dirty again.
         _dirty = false;
         _saveRequested = false;
         _dirtyFor = 0d;
-        _fileWriter ??= new SettingsWriter(file);
-        _fileWriter.Begin(_buffer.WrittenMemory);
         if (waitForDisk || EngineRuntime.Current is not { } runtime)
         {
             EndWrite();

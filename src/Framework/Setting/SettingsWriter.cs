@@ -36,8 +36,9 @@ internal sealed class SettingsWriter : IDisposable
     {
         if (_thread is null)
         {
-            _thread = new Thread(Run) { IsBackground = true, Name = "Settings writer" };
-            _thread.Start();
+            var thread = new Thread(Run) { IsBackground = true, Name = "Settings writer" };
+            thread.Start();
+            _thread = thread;
         }
 
         _document = document;

@@ -74,6 +74,31 @@ public sealed class FloatingHudTests : System.IDisposable
     }
 
     [Fact]
+    public void Gold_icons_put_away_before_they_land_stay_where_they_were_and_never_hide_again()
+    {
+        _rig.Open<HomeForm>(UIFormId.HomeForm);
+        UIEntityManager.Instance.ShowMoneyHud(3, s_brick);
+        Assert.True(_rig.Host.Engine.StepUntil(() => Group.EntityCount == 3, 10));
+        _rig.Host.Engine.StepFor(0.1f);
+        Framework.Entity[] icons = Group.GetAllEntities();
+        var at = new Vector3[icons.Length];
+        for (int i = 0; i < icons.Length; i++)
+        {
+            GameEntry.Entity!.HideEntity(icons[i].Id);
+            at[i] = icons[i].Transform.LocalPosition;
+        }
+
+        _rig.Host.Log.Clear();
+        _rig.Host.Engine.StepFor(IncomeImageHud.MaxFlySeconds + 0.1f);
+        for (int i = 0; i < icons.Length; i++)
+        {
+            Assert.Equal(at[i], icons[i].Transform.LocalPosition);
+        }
+
+        Assert.Equal(0, _rig.Host.Log.Count(LogLevel.Warning, "to hide"));
+    }
+
+    [Fact]
     public void An_icon_shown_before_any_gold_counter_exists_is_hidden_at_once()
     {
         var data = new IncomeHudUIEntityData(UIEntityManager.IncomeImageTypeId);

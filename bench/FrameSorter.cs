@@ -12,10 +12,14 @@ namespace KyGF.Bench;
 /// which the settings store writes its file, the frames that ask for a sound and that start
 /// it (the wield of the map on screen), and the quiet frames in between. Every frame but a
 /// write must allocate nothing; a write allocates what the file needs. The collections of
-/// the garbage collector over the run show whether any pause could have come from it.
+/// the garbage collector over the run show whether any pause could have come from it, and
+/// the slowest frames of each kind which kind holds the frames over the budget.
 /// </summary>
 internal sealed class FrameSorter
 {
+    /// <summary>The longest a frame may take, all of it, logic, entities, framework and file.</summary>
+    public const double FrameBudgetMicroseconds = 4000d;
+
     private readonly DigScene _scene;
     private readonly RecordingAudioOutput _audio;
     private readonly FrameKind _swing = new();
@@ -76,7 +80,7 @@ internal sealed class FrameSorter
         {
             decimal gold = _scene.User.GetGold();
             int writes = _scene.Host.Setting.WriteCount;
-            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            long bytes = Measure.AllocatedOnAllThreads();
             long start = Stopwatch.GetTimestamp();
             double logic = 0d;
             if (timeLogic)
@@ -89,7 +93,7 @@ internal sealed class FrameSorter
 
             _scene.Host.Step();
             double us = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
-            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            bytes = Measure.AllocatedOnAllThreads() - bytes;
             _microseconds += us;
             _gameSeconds += Engine.Time.DeltaTime;
             Groups.Sample();
@@ -113,7 +117,7 @@ internal sealed class FrameSorter
                 _swingLogicMicroseconds += logic;
             }
 
-            (wrote ? _write : _unwritten).Add(bytes);
+            (wrote ? _write : _unwritten).Add(bytes, us);
             _pending = true;
             _pendingPaid = paid;
             _pendingAfterPaid = _previousPaid;
@@ -138,9 +142,13 @@ internal sealed class FrameSorter
         report.Figure("  managed bytes per such frame", _unwritten.BytesPerFrame, "bytes", "0");
         report.Figure("  such frames that allocated", _unwritten.FramesThatAllocated, "frames", "0");
         report.Figure("  most bytes in one such frame", _unwritten.MostBytes, "bytes", "0");
+        report.Figure("  slowest such frame", _unwritten.MostMicroseconds / 1000d, "ms", "<= 4 ms");
+        report.Figure("  such frames over 4 ms", _unwritten.FramesOverBudget, "frames", "0");
         report.Figure("frames writing the settings file", _write.Frames, "frames");
         report.Figure("  managed bytes per such frame", _write.BytesPerFrame, "bytes", writeBudget);
         report.Figure("  most bytes in one such frame", _write.MostBytes, "bytes");
+        report.Figure("  slowest such frame", _write.MostMicroseconds / 1000d, "ms", "<= 4 ms");
+        report.Figure("  such frames over 4 ms", _write.FramesOverBudget, "frames", "0");
         report.Figure("disk writes per game second", _gameSeconds > 0d ? _writes / _gameSeconds : 0d, "writes/s", "<= 1");
         report.Figure("garbage collections (gen 0 / 1 / 2)", _collections[0], $"/ {_collections[1]} / {_collections[2]}", "0");
         report.Figure("frames with a paying swing (setting the save)", _swing.Frames, "frames");
@@ -178,12 +186,18 @@ internal sealed class FrameSorter
 
         public long MostBytes { get; private set; }
 
+        public double MostMicroseconds { get; private set; }
+
+        public int FramesOverBudget { get; private set; }
+
         public double BytesPerFrame => Frames > 0 ? Bytes / (double)Frames : 0d;
 
         private long Bytes { get; set; }
 
-        public void Add(long bytes)
+        public void Add(long bytes, double microseconds = 0d)
         {
+            MostMicroseconds = Math.Max(MostMicroseconds, microseconds);
+            FramesOverBudget += microseconds > FrameBudgetMicroseconds ? 1 : 0;
             Frames++;
             Bytes += bytes;
             MostBytes = Math.Max(MostBytes, bytes);

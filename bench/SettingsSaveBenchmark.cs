@@ -97,13 +97,13 @@ internal sealed class SettingsSaveBenchmark : IBenchmark
         for (int frame = 0; frame < frames; frame++)
         {
             int before = settings.WriteCount;
-            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            long bytes = Measure.AllocatedOnAllThreads();
             long start = Stopwatch.GetTimestamp();
             zone.Maps[frame % maps].Floor++;
             settings.SetObject(Key, zone);
             host.Step();
             double us = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
-            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            bytes = Measure.AllocatedOnAllThreads() - bytes;
             if (settings.WriteCount != before)
             {
                 writeBytes += bytes;

@@ -50,6 +50,55 @@ public sealed class FloatingHudTests : System.IDisposable
     }
 
     [Fact]
+    public void Pooled_gold_icons_shown_again_fly_from_their_new_place_on_the_tweens_they_kept()
+    {
+        _rig.Open<HomeForm>(UIFormId.HomeForm);
+        UIEntityManager.Instance.ShowMoneyHud(5, s_brick);
+        Assert.True(_rig.Host.Engine.StepUntil(() => Group.EntityCount == 5, 10));
+        _rig.Host.Engine.StepFor(IncomeImageHud.MaxFlySeconds + 0.05f);
+        Assert.Equal(0, Group.EntityCount);
+        int kept = Engine.Tweening.Tweens.ActiveCount;
+
+        UIEntityManager.Instance.ShowMoneyHud(5, s_brick + new Vector3(0f, -3f, 0f));
+        Assert.True(_rig.Host.Engine.StepUntil(() => Group.EntityCount == 5, 10));
+        Vector3 counter = MoneyBoardView.MoneyBoardTransform!.Position;
+        foreach (Framework.Entity icon in Group.GetAllEntities())
+        {
+            Assert.True(Vector3.Distance(icon.Transform.Position, counter) > 1f);
+        }
+
+        Assert.Equal(kept, Engine.Tweening.Tweens.ActiveCount);
+        _rig.Host.Engine.StepFor(IncomeImageHud.MaxFlySeconds + 0.05f);
+        Assert.Equal(0, Group.EntityCount);
+        Assert.Equal(5, Group.InstanceCount);
+    }
+
+    [Fact]
+    public void Gold_icons_put_away_before_they_land_stay_where_they_were_and_never_hide_again()
+    {
+        _rig.Open<HomeForm>(UIFormId.HomeForm);
+        UIEntityManager.Instance.ShowMoneyHud(3, s_brick);
+        Assert.True(_rig.Host.Engine.StepUntil(() => Group.EntityCount == 3, 10));
+        _rig.Host.Engine.StepFor(0.1f);
+        Framework.Entity[] icons = Group.GetAllEntities();
+        var at = new Vector3[icons.Length];
+        for (int i = 0; i < icons.Length; i++)
+        {
+            GameEntry.Entity!.HideEntity(icons[i].Id);
+            at[i] = icons[i].Transform.LocalPosition;
+        }
+
+        _rig.Host.Log.Clear();
+        _rig.Host.Engine.StepFor(IncomeImageHud.MaxFlySeconds + 0.1f);
+        for (int i = 0; i < icons.Length; i++)
+        {
+            Assert.Equal(at[i], icons[i].Transform.LocalPosition);
+        }
+
+        Assert.Equal(0, _rig.Host.Log.Count(LogLevel.Warning, "to hide"));
+    }
+
+    [Fact]
     public void An_icon_shown_before_any_gold_counter_exists_is_hidden_at_once()
     {
         var data = new IncomeHudUIEntityData(UIEntityManager.IncomeImageTypeId);

@@ -18,6 +18,8 @@ internal sealed class PooledByteBuffer : IBufferWriter<byte>
 
     public ReadOnlySpan<byte> WrittenSpan => _array.AsSpan(0, _written);
 
+    public ReadOnlyMemory<byte> WrittenMemory => _array.AsMemory(0, _written);
+
     public void Clear() => _written = 0;
 
     public void Advance(int count)

@@ -2,6 +2,7 @@ using System;
 using System.Buffers;
 using System.Collections.Generic;
 using System.Text.Json;
+using KyGF.Engine;
 
 namespace KyGF.Framework;
 
@@ -17,6 +18,13 @@ namespace KyGF.Framework;
 /// key as another kind than it was stored answers the default. An object is kept as the
 /// object: its JSON is made when it is first set and, after it is set again, when the
 /// settings are next written, exported or read (see <see cref="SettingRecord"/>).
+/// <para>
+/// The document is made on the main thread; a thread of its own writes it to the disk while
+/// the rest of the frame runs, and the frame's end waits for that write and reports it, so
+/// after every frame the file, <see cref="WriteCount"/> and <see cref="SaveHealth"/> are as
+/// if the frame had written it itself. One write at a time, in order; the shutdown, and any
+/// write after it, waits for its write at once.
+/// </para>
 /// </summary>
 public sealed class SettingComponent : GameFrameworkComponent
 {
@@ -37,8 +45,10 @@ public sealed class SettingComponent : GameFrameworkComponent
     private readonly Dictionary<string, SettingValue> _settings = new(StringComparer.Ordinal);
     private readonly PooledByteBuffer _buffer = new();
     private readonly RecordJson _recordJson = new();
+    private readonly Action _endWrite;
     private Utf8JsonWriter? _writer;
     private SettingsFile? _file;
+    private SettingsWriter? _fileWriter;
     private bool _dirty;
     private bool _saveRequested;
     private bool _writeFailing;
@@ -47,6 +57,11 @@ public sealed class SettingComponent : GameFrameworkComponent
     // Summed in double: sixty float frames of 1/60 s add up to just under a second in float.
     private double _sinceWrite = MinWriteInterval;
     private double _dirtyFor;
+
+    public SettingComponent()
+    {
+        _endWrite = EndWrite;
+    }
 
     protected internal override int UpdatePriority => FrameworkUpdateOrder.Setting;
 
@@ -334,23 +349,26 @@ public sealed class SettingComponent : GameFrameworkComponent
         double wait = _writeFailing ? RetryInterval : MinWriteInterval;
         if (_sinceWrite >= wait && (_saveRequested || _dirtyFor >= AutoSaveDelay || _writeFailing))
         {
-            Write();
+            Write(waitForDisk: false);
         }
     }
 
     protected internal override void OnFrameworkShutdown()
     {
         _shutDown = true;
-        Write();
+        Write(waitForDisk: true);
     }
 
     protected override void OnDestroy()
     {
+        EndWrite();
         if (_dirty)
         {
-            Write();
+            Write(waitForDisk: true);
         }
 
+        _fileWriter?.Dispose();
+        _fileWriter = null;
         _writer?.Dispose();
         _writer = null;
     }
@@ -404,7 +422,7 @@ public sealed class SettingComponent : GameFrameworkComponent
         // After the shutdown write there is no later update to carry a change to disk; a change made while writing is in that write.
         if (_shutDown && !_writing)
         {
-            Write();
+            Write(waitForDisk: true);
         }
     }
 
@@ -453,9 +471,15 @@ public sealed class SettingComponent : GameFrameworkComponent
         record.KeepLast();
     }
 
-    private void Write()
+    /// <summary>
+    /// Makes the document and has it written; <paramref name="waitForDisk"/> waits for the
+    /// write at once, otherwise the end of the frame does. A write still under way is ended
+    /// first, so writes reach the disk one at a time and in order.
+    /// </summary>
+    private void Write(bool waitForDisk)
     {
         SettingsFile file = Store;
+        EndWrite();
 
         // A file that can not be used nor moved aside is never written over; it was said so once.
         if (file.WritesBlocked is not null)
@@ -468,7 +492,39 @@ public sealed class SettingComponent : GameFrameworkComponent
         _writer ??= SettingsDocument.CreateWriter(_buffer);
         SettingsDocument.Write(_settings, _writer, _buffer);
         _sinceWrite = 0d;
-        if (!file.TryWrite(_buffer.WrittenSpan, out string error))
+
+        _fileWriter ??= new SettingsWriter(file);
+        _fileWriter.Begin(_buffer.WrittenMemory);
+
+        // The document holds every change so far; a change from now on makes the store dirty again.
+        _dirty = false;
+        _saveRequested = false;
+        _dirtyFor = 0d;
+        if (waitForDisk || EngineRuntime.Current is not { } runtime)
+        {
+            EndWrite();
+            return;
+        }
+
+        FrameEndWaits.For(runtime).Add(_endWrite);
+    }
+
+    /// <summary>Waits for the write under way, if any, and says how it went: a failed one leaves the store dirty, to be retried.</summary>
+    private void EndWrite()
+    {
+        if (_fileWriter is not { Busy: true } fileWriter)
+        {
+            return;
+        }
+
+        SettingsFile file = Store;
+        bool written = fileWriter.End(out string error, out string? keptPartlyReadAs);
+        if (keptPartlyReadAs is not null)
+        {
+            Log.Warning("The settings file '{0}', whose entries were not all read, was kept aside as '{1}' before it is written over.", file.PartlyReadPath, keptPartlyReadAs);
+        }
+
+        if (!written)
         {
             if (!_writeFailing)
             {
@@ -477,6 +533,7 @@ public sealed class SettingComponent : GameFrameworkComponent
             }
 
             _writeFailing = true;
+            _dirty = true;
             return;
         }
 
@@ -488,9 +545,6 @@ public sealed class SettingComponent : GameFrameworkComponent
         SaveHealth.Recover(file.FilePath);
         SaveHealth.Recover(file.Folder);
         _writeFailing = false;
-        _dirty = false;
-        _saveRequested = false;
-        _dirtyFor = 0d;
         WriteCount++;
     }
 }

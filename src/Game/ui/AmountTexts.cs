@@ -5,10 +5,10 @@ using KyGF.Framework;
 namespace KyGF;
 
 /// <summary>
-/// The texts of one dictionary key formatted with a gold amount ("+{0}", "{0}/s"), each made
-/// once: labels and rows show the same few amounts again and again. They are made again
-/// when the number notation, the language, the key's presence in the dictionary or the
-/// session changes.
+/// The texts of one dictionary key formatted with an amount ("+{0}", "{0}/s", a price, the
+/// floors still wanted), each made once: labels, rows and buttons show the same few amounts
+/// again and again. They are made again when the number notation, the language, the key's
+/// presence in the dictionary or the session changes.
 /// </summary>
 public sealed class AmountTexts
 {
@@ -16,7 +16,7 @@ public sealed class AmountTexts
     private const int MaxKept = 64;
 
     private readonly string _key;
-    private readonly Func<string, string> _format;
+    private readonly Func<decimal, string> _text;
     private readonly Dictionary<decimal, string> _texts = new();
     private LocalizationComponent? _localization;
     private Language _language;
@@ -26,10 +26,18 @@ public sealed class AmountTexts
     /// <param name="key">The dictionary key the texts are made of.</param>
     /// <param name="format">Makes the text of the key from an amount's short form, as the view always has.</param>
     public AmountTexts(string key, Func<string, string> format)
+        : this(key, amount => format(MathUtil.FormatCurrency(amount, 1)))
+    {
+    }
+
+    private AmountTexts(string key, Func<decimal, string> text)
     {
         _key = key;
-        _format = format;
+        _text = text;
     }
+
+    /// <summary>Texts of a count that is not gold, made by <paramref name="text"/> from the count itself rather than its short form.</summary>
+    public static AmountTexts OfCounts(string key, Func<decimal, string> text) => new(key, text);
 
     public string Of(decimal amount)
     {
@@ -49,7 +57,7 @@ public sealed class AmountTexts
 
         if (!_texts.TryGetValue(amount, out string? text))
         {
-            text = _format(MathUtil.FormatCurrency(amount, 1));
+            text = _text(amount);
             _texts.Add(amount, text);
         }
 

@@ -106,6 +106,7 @@ public class MapDig : Map, DigMapHelperDelegate, IDigWorkerPlayerHelperDelegate
         helper.SetPlayerRootPosition(_brickHelper!.GetTopBrickPosition());
         InitWorkerPlayerHelper(helper);
         InitIncomeHelper();
+        PrepareFeedback();
         PlaceCamera();
     }
 
@@ -212,6 +213,22 @@ public class MapDig : Map, DigMapHelperDelegate, IDigWorkerPlayerHelperDelegate
     }
 
     private void InitIncomeHelper() => _incomeHelper = new DigIncomeHelper(Config, Setting);
+
+    // What the first swings show (a hit and a pop-up per worker, the break and the gold icons of the bricks they break)
+    // is built while the map is, instead of in the frame of the first swing.
+    private void PrepareFeedback()
+    {
+        if (GameEntry.Entity is not { } entities || _brickHelper is null)
+        {
+            return;
+        }
+
+        int crew = Setting.Players.Count;
+        entities.PrepareEntities(DigWorkerPlayerEntity.HitEffectId, EntityExtension.EffectGroup, crew);
+        entities.PrepareEntities(UIEntityManager.IncomeHudTypeId, UIEntityManager.EntityGroupName, crew);
+        entities.PrepareEntities(_brickHelper.GetCurrentConfig(Setting.Floor).Brick.PieceEntityId, EntityExtension.EffectGroup, DigBrickHelper.DefaultHitCount);
+        entities.PrepareEntities(UIEntityManager.IncomeImageTypeId, UIEntityManager.EntityGroupName, MoneyHudCount * DigBrickHelper.DefaultHitCount);
+    }
 
     private void PlaceCamera()
     {

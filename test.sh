@@ -2,17 +2,20 @@
 # Builds the game and runs every test project. Window tests need an X display: when none
 # is set, this script starts a virtual one (installing Debian's xvfb first when it is
 # missing and we are root). Sound tests need an audio device: on a machine without a
-# sound card, ALSA's null device stands in. The last line printed is the totals of all
-# test projects.
+# sound card, ALSA's null device stands in. While the tests run, tools/package.sh builds
+# the downloadable archives; PackageCheck then checks all four and plays the Linux one
+# unpacked outside the checkout, which counts as one test. The last line printed is the
+# totals of all test projects and that check.
 set -uo pipefail
 cd "$(dirname "$0")"
 
 log=$(mktemp)
 alsa_conf=$(mktemp)
+package_log=$(mktemp)
 xvfb_pid=""
 cleanup() {
   [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null
-  rm -f "$log" "$alsa_conf"
+  rm -f "$log" "$alsa_conf" "$package_log"
 }
 trap cleanup EXIT
 
@@ -35,7 +38,8 @@ start_display() {
   fi
   for n in $(seq 90 130); do
     if [ ! -e "/tmp/.X11-unix/X$n" ] && [ ! -e "/tmp/.X$n-lock" ]; then
-      Xvfb ":$n" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
+      # No reset when the last client leaves: a window test starting during one would find no display.
+      Xvfb ":$n" -screen 0 1280x1024x24 -nolisten tcp -noreset >/dev/null 2>&1 &
       xvfb_pid=$!
       for _ in $(seq 1 50); do
         [ -e "/tmp/.X11-unix/X$n" ] && break
@@ -67,8 +71,27 @@ fi
 start_display
 provide_audio
 
+# Each runtime publishes into a folder of its own, so the tests' build is left alone.
+tools/package.sh >"$package_log" 2>&1 &
+package_pid=$!
+
 dotnet test KyGF.sln -c Release --no-build -nologo 2>&1 | tee "$log"
 status=${PIPESTATUS[0]}
+
+# The downloadable archives: built, whole, and the Linux one playable without .NET.
+package_passed=0
+if wait "$package_pid"; then
+  mapfile -t archives < <(grep -o '^dist/[^ ]*' "$package_log")
+  if dotnet tools/PackageCheck/bin/Release/net10.0/PackageCheck.dll assets "${archives[@]}" >>"$package_log" 2>&1; then
+    package_passed=1
+  fi
+fi
+if [ "$package_passed" -eq 1 ]; then
+  echo "The downloadable archives passed their check:"
+else
+  echo "The downloadable archives FAILED their check:"
+fi
+sed 's/^/  /' "$package_log"
 
 read -r passed failed skipped < <(awk '
   /(Passed|Failed)! +- +Failed:/ {
@@ -85,6 +108,8 @@ if [ "$status" -ne 0 ] && [ "$failed" -eq 0 ]; then
   # A test host that crashed or a project that did not run counts as a failure.
   failed=1
 fi
+passed=$((passed + package_passed))
+failed=$((failed + 1 - package_passed))
 
 if [ "$skipped" -gt 0 ]; then
   echo "$passed passed, $failed failed, $skipped skipped"

@@ -7,9 +7,11 @@ namespace KyGF.Bench;
 
 /// <summary>
 /// The dig scene digging for hours of game time at 60 frames per second: five open maps for
-/// eight game hours, all twelve authored maps at their widest with full crews for an hour,
-/// and a fifty-map configuration for ten game minutes. Frames are sorted into those that pay
-/// a swing (and so save), the frame after, and the quiet rest.
+/// eight game hours, all the authored maps at their widest with full crews for an hour, and
+/// a fifty-map configuration for ten game minutes, each after a first game minute in which
+/// the pools fill. Frames are sorted into those that write the settings
+/// file and those that do not (which must allocate nothing), and the latter into those that
+/// pay a swing (and so set the save), the frame after, and the quiet rest.
 /// </summary>
 internal sealed class DigSimulationBenchmark : IBenchmark
 {
@@ -17,6 +19,9 @@ internal sealed class DigSimulationBenchmark : IBenchmark
     private const int FiveMapHours = 8;
     private const int FiftyMapMinutes = 10;
     private const int FullCrewMinutes = 60;
+
+    // WithOpenMaps plays ten seconds; these make the first game minute.
+    private const int WarmUpFrames = 50 * FramesPerSecond;
 
     public string Name => "dig";
 
@@ -30,11 +35,11 @@ internal sealed class DigSimulationBenchmark : IBenchmark
     private static void RunFiveMaps(BenchReport report)
     {
         using DigScene scene = DigScene.WithOpenMaps(5);
-        report.Section($"Dig simulation: 5 open maps digging for {FiveMapHours} game hours at dt = 1/{FramesPerSecond}");
+        report.Section($"Dig simulation: 5 open maps digging for {FiveMapHours} game hours at dt = 1/{FramesPerSecond}, after the first game minute");
         var frames = new FrameSorter(scene);
+        frames.WarmUp(WarmUpFrames);
         long memoryAtOne = 0;
         long wall = Stopwatch.GetTimestamp();
-        int writes = scene.Host.Setting.WriteCount;
         for (int hour = 1; hour <= FiveMapHours; hour++)
         {
             frames.Run(3600 * FramesPerSecond);
@@ -50,10 +55,8 @@ internal sealed class DigSimulationBenchmark : IBenchmark
 
         double seconds = Stopwatch.GetElapsedTime(wall).TotalSeconds;
         long memoryAtEight = Memory();
-        double gameSeconds = FiveMapHours * 3600d;
         report.Figure("simulated frames per second", frames.Count / seconds, "frames/s");
-        frames.Report(report);
-        report.Figure("disk writes per game second", (scene.Host.Setting.WriteCount - writes) / gameSeconds, "writes/s", "a handful");
+        frames.Report(report, timeLogic: false, writeBudget: "<= 2 KB");
         report.Figure("managed memory after 1 game hour", memoryAtOne / 1024d, "KiB");
         report.Figure("managed memory after 8 game hours", memoryAtEight / 1024d, "KiB", "within a few % of hour 1");
         report.Figure("  change", 100d * (memoryAtEight - memoryAtOne) / memoryAtOne, "%");
@@ -65,10 +68,11 @@ internal sealed class DigSimulationBenchmark : IBenchmark
     {
         int maps = GameConfigLoader.Load().Dig!.Maps.Count;
         using DigScene scene = DigScene.WithOpenMaps(maps, fullCrews: true);
-        report.Section($"Dig simulation: all {maps} maps open at their widest with full crews, {FullCrewMinutes} game minutes at dt = 1/{FramesPerSecond}");
+        report.Section($"Dig simulation: all {maps} maps open at their widest with full crews, {FullCrewMinutes} game minutes at dt = 1/{FramesPerSecond}, after the first game minute");
         var frames = new FrameSorter(scene);
+        frames.WarmUp(WarmUpFrames);
         frames.Run(FullCrewMinutes * 60 * FramesPerSecond, timeLogic: true);
-        frames.Report(report);
+        frames.Report(report, timeLogic: true, writeBudget: "<= 4 KB");
         report.Figure("dig logic per frame (the zone's tick)", frames.MeanLogicMicroseconds / 1000d, "ms", "<= 0.8 ms");
         report.Figure("whole headless frame (logic, entities, framework)", frames.MeanMicroseconds / 1000d, "ms");
         report.Figure("  slowest frame", frames.MaxMicroseconds / 1000d, "ms");
@@ -79,47 +83,20 @@ internal sealed class DigSimulationBenchmark : IBenchmark
     private static void RunFiftyMaps(BenchReport report)
     {
         using DigScene scene = DigScene.WithOpenMaps(50, FiftyMaps);
-        report.Section($"Dig simulation: 50 open maps digging for {FiftyMapMinutes} game minutes at dt = 1/{FramesPerSecond}");
+        report.Section($"Dig simulation: 50 open maps digging for {FiftyMapMinutes} game minutes at dt = 1/{FramesPerSecond}, after the first game minute");
         var frames = new FrameSorter(scene);
+        frames.WarmUp(WarmUpFrames);
         frames.Run(FiftyMapMinutes * 60 * FramesPerSecond, timeLogic: true);
         report.Figure("shown entities", scene.Entities.EntityCount, "entities");
-        frames.Report(report);
+        frames.Report(report, timeLogic: true, writeBudget: "<= 16 KB");
         report.Figure("dig logic per frame (the zone's tick)", frames.MeanLogicMicroseconds / 1000d, "ms", "<= 0.8 ms");
+        report.Figure("  slowest dig logic of a frame", frames.MaxLogicMicroseconds / 1000d, "ms", "<= 4 ms");
         report.Figure("whole headless frame (logic, entities, framework)", frames.MeanMicroseconds / 1000d, "ms");
-        report.Figure("  slowest frame", frames.MaxMicroseconds / 1000d, "ms");
+        frames.Groups.Report(report);
     }
 
     // Fifty maps made from the authored ones: the same pits, bricks and workers, side by side.
-    private static void FiftyMaps(GameConfigLoadResult config)
-    {
-        List<ConfigDigMap> authored = config.Dig!.Maps;
-        var maps = new List<ConfigDigMap>(50);
-        for (int id = 1; id <= 50; id++)
-        {
-            ConfigDigMap model = authored[(id - 1) % authored.Count];
-            maps.Add(new ConfigDigMap
-            {
-                MapId = id,
-                Position = new System.Numerics.Vector3(40f * (id - 1), 0f, 0f),
-                MapEntity = model.MapEntity,
-                MapFragmentEntity = model.MapFragmentEntity,
-                PriceStr = model.PriceStr,
-                FloorToNext = model.FloorToNext,
-                Contents = model.Contents,
-                Players = model.Players,
-                Bricks = model.Bricks,
-                FreeWorkerCount = model.FreeWorkerCount,
-            });
-        }
-
-        authored.Clear();
-        authored.AddRange(maps);
-        List<float> rates = config.Setting!.MapCostRate;
-        while (rates.Count <= 50)
-        {
-            rates.Add(rates[^1]);
-        }
-    }
+    private static void FiftyMaps(GameConfigLoadResult config) => ManyMaps.Extend(config.Dig!.Maps, config.Setting!.MapCostRate, 50);
 
     private static long Memory()
     {

@@ -4,8 +4,9 @@
 #   tools/take-screenshots.sh [OUT_DIR] [SHOT ...]
 #
 # OUT_DIR defaults to ./screenshots; the shots are any of: fresh swing five-minutes merge
-# settings import map3 map-change big-gold chinese chinese-settings fullscreen pits (all
-# when none is named); pits is one picture of each pit with a full crew, pit-1 to pit-12.
+# settings import map3 map-change big-gold chinese chinese-settings fullscreen goals
+# chinese-goals goal-toast chinese-goal-toast pit-overview pits (all when none is named);
+# pits is one picture of each pit with a full crew, pit-1 to pit-12.
 # Every run keeps its saves in a fresh data folder under OUT_DIR/data, so the player's own
 # saves are never touched. Later states are reached the way a player gets there: the game
 # itself plays five scripted minutes (taps and the four upgrade keys) and its save seeds
@@ -19,11 +20,11 @@ out="$(mkdir -p "${1:-screenshots}" && cd "${1:-screenshots}" && pwd)"
 shift || true
 shots=("$@")
 if [ ${#shots[@]} -eq 0 ]; then
-    shots=(fresh swing five-minutes merge settings import map3 map-change big-gold chinese chinese-settings fullscreen pits)
+    shots=(fresh swing five-minutes merge settings import map3 map-change big-gold chinese chinese-settings fullscreen goals chinese-goals goal-toast chinese-goal-toast pit-overview pits)
 fi
 
 dotnet build "$root/src/Desktop" -c Release -nologo -v q >/dev/null
-game="$root/src/Desktop/bin/Release/net10.0/KyGF.Desktop.dll"
+game="$root/src/Desktop/bin/Release/net10.0/DigCrew.dll"
 
 xvfb_pid=""
 cleanup() {
@@ -63,13 +64,21 @@ run() {
     echo "$name: $(grep -c 'Saved the screenshot' "$out/data/$name.log") picture(s)"
 }
 
-# A save in the game's own format: seed_save DATA_DIR GOLD SELECTED_MAP MAPS_JSON
+# A save in the game's own format: seed_save DATA_DIR GOLD SELECTED_MAP MAPS_JSON [STATISTICS_JSON].
+# Its player has seen the goals such a save reaches, so no toast of them covers the picture.
 seed_save() {
     mkdir -p "$1"
+    local statistics=""
+    [ -n "${5:-}" ] && statistics="\"Setting.Statistics\": {\"Type\": \"Object\", \"Value\": $5},"
     cat >"$1/settings.json" <<EOF
 {
   "Format": 1,
   "Settings": {
+    $statistics
+    "Setting.Goals": {
+      "Type": "Object",
+      "Value": {"Unlocked":["Floors100","Level4","Pits2","Widen1"]}
+    },
     "Setting_ZoneDig": {
       "Type": "Object",
       "Value": {"MaxWorkerLevelUnlocked":5,"SelectedMapId":$3,"Maps":$4}
@@ -80,6 +89,17 @@ seed_save() {
     }
   }
 }
+EOF
+}
+
+# The statistics of a long game: goals reached and others on the way.
+long_statistics='{"SecondsPlayed":19800,"FloorsDug":1240,"GoldEarnedStr":"420000000","WorkersBought":64,"MergesMade":27,"HighestWorkerLevel":5,"MapsOpened":3,"Taps":640,"AwayGoldStr":"2500000","DaysPlayed":3,"LastDayPlayed":1}'
+
+# A new game whose player has tapped 99 times: the next tap reaches a goal.
+seed_taps() {
+    mkdir -p "$1"
+    cat >"$1/settings.json" <<EOF
+{"Format": 1, "Settings": {"Setting.Statistics": {"Type": "Object", "Value": {"Taps": 99}}}}
 EOF
 }
 
@@ -159,7 +179,7 @@ for shot in "${shots[@]}"; do
             # The settings' Export, then Import of the code just written: the question before the replacement.
             rm -rf "$out/data/import"
             seed_save "$out/data/import" 250000000 3 "$(late_maps 2)"
-            run import "$out/data/import" "$(printf '330 key Escape\n370 click 170 707\n410 click 300 707')" 450 --window 600x1000 ;;
+            run import "$out/data/import" "$(printf '330 key Escape\n370 click 123 707\n410 click 241 707')" 450 --window 600x1000 ;;
         map3)
             rm -rf "$out/data/map3"
             seed_save "$out/data/map3" 250000000 3 "$(late_maps 2)"
@@ -188,6 +208,25 @@ for shot in "${shots[@]}"; do
                 seed_save "$out/data/pit-$n" 250000000 "$n" "$(deep_pit_maps "$n")"
                 run "pit-$n" "$out/data/pit-$n" "" 420 --window 600x1000
             done ;;
+        goals | chinese-goals)
+            # The goals window over a long game, G pressed once the game shows; its toast waits for the window.
+            rm -rf "$out/data/$shot"
+            seed_save "$out/data/$shot" 250000000 3 "$(late_maps 2)" "$long_statistics"
+            lang=English
+            [ "$shot" = chinese-goals ] && lang=ChineseSimplified
+            run "$shot" "$out/data/$shot" "330 key G" 390 --lang "$lang" ;;
+        goal-toast | chinese-goal-toast)
+            # The hundredth tap of a new game reaches a goal, whose toast rises over the pit.
+            rm -rf "$out/data/$shot"
+            seed_taps "$out/data/$shot"
+            lang=English
+            [ "$shot" = chinese-goal-toast ] && lang=ChineseSimplified
+            run "$shot" "$out/data/$shot" "330 key Space" 372 --lang "$lang" ;;
+        pit-overview)
+            # M opens the list of the open pits.
+            rm -rf "$out/data/pit-overview"
+            seed_save "$out/data/pit-overview" 250000000 3 "$(late_maps 2)" "$long_statistics"
+            run pit-overview "$out/data/pit-overview" "330 key M" 390 ;;
         fullscreen)
             rm -rf "$out/data/fullscreen"
             seed_save "$out/data/fullscreen" 250000000 3 "$(late_maps 1)"

@@ -7,6 +7,7 @@ using KyGF.Engine.Hosting;
 using KyGF.Framework;
 
 // Usage: AwayOfferCrashProbe <data folder> <collect after N frames, or -1 for never>.
+// The launcher's components, without its scenes and procedures.
 // A first start on an empty folder saves 100 gold and a stamp two hours before the probe's
 // clock, earning 2 gold a second, and ends ("seeded"). Every later start makes the away offer
 // ("offered AMOUNT", or "none"), then digs a gold a frame, counted under "Dug", collects the
@@ -20,14 +21,11 @@ if (args.Length != 2 || !int.TryParse(args[1], NumberStyles.AllowLeadingSign, Cu
 var closed = new DateTime(2026, 12, 24, 9, 0, 0, DateTimeKind.Utc);
 DataFolder.Path = args[0];
 using var host = new HeadlessHost(stepSeconds: SettingComponent.MinWriteInterval);
-var framework = new GameObject("Framework");
-framework.AddComponent<BaseComponent>();
-GameObject.Create(nameof(EventComponent), framework.Transform).AddComponent<EventComponent>();
-SettingComponent settings = GameObject.Create(nameof(SettingComponent), framework.Transform).AddComponent<SettingComponent>();
-new GameObject("GameEntry").AddComponent<GameEntry>();
-var custom = new GameObject("Custom");
-UserComponent user = GameObject.Create(nameof(UserComponent), custom.Transform).AddComponent<UserComponent>();
-AwayEarningsComponent away = GameObject.Create(nameof(AwayEarningsComponent), custom.Transform).AddComponent<AwayEarningsComponent>();
+Scenes.Register("Probe", _ => LauncherComponents.Add(nameof(DefaultADHelper)));
+Scenes.Load("Probe");
+SettingComponent settings = GameFrameworkEntry.GetComponent<SettingComponent>()!;
+UserComponent user = GameFrameworkEntry.GetComponent<UserComponent>()!;
+AwayEarningsComponent away = GameFrameworkEntry.GetComponent<AwayEarningsComponent>()!;
 away.UtcNow = () => closed.AddHours(2);
 host.Step();
 

@@ -8,13 +8,14 @@ namespace KyGF.Desktop.Tests;
 
 /// <summary>
 /// Runs the real executable, built beside the tests, and collects what it printed. A run
-/// that does not end within its time is killed and fails the test.
+/// that does not end within its time is killed and fails the test; the time is generous,
+/// as window tests run side by side on a shared machine.
 /// </summary>
 internal static class DesktopRun
 {
-    private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(120);
 
-    public static string Executable => Path.Combine(AppContext.BaseDirectory, "KyGF.Desktop.dll");
+    public static string Executable => typeof(Program).Assembly.Location;
 
     /// <summary>Fails the test at once when there is no X display to open windows on.</summary>
     public static void RequireDisplay()
@@ -104,8 +105,11 @@ internal static class DesktopRun
         kill.WaitForExit();
     }
 
-    /// <summary>Runs the executable built beside the tests, or the copy at <paramref name="executable"/>.</summary>
-    public static RunResult Run(IEnumerable<string> args, bool display, string? executable = null)
+    /// <summary>
+    /// Runs the executable built beside the tests, or the copy at <paramref name="executable"/>,
+    /// on the tests' display, on <paramref name="displayName"/>, or without one.
+    /// </summary>
+    public static RunResult Run(IEnumerable<string> args, bool display, string? executable = null, string? displayName = null)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -119,7 +123,11 @@ internal static class DesktopRun
             start.ArgumentList.Add(arg);
         }
 
-        if (!display)
+        if (displayName is not null)
+        {
+            start.Environment["DISPLAY"] = displayName;
+        }
+        else if (!display)
         {
             start.Environment.Remove("DISPLAY");
             start.Environment.Remove("WAYLAND_DISPLAY");

@@ -6,6 +6,7 @@ using Xunit;
 
 namespace KyGF.Desktop.Tests;
 
+[Collection(InThisProcess.Name)]
 public sealed class FontCoverageTests
 {
     private static readonly HashSet<int> s_fontCharacters = TrueTypeCharacterMap.Read(MainFontPath);

@@ -15,9 +15,10 @@ internal static class GameWindow
     public static readonly (int X, int Y) AddWorkerButton = (87, 890);
     public static readonly (int X, int Y) SettingsButton = (548, 63);
     public static readonly (int X, int Y) SoundToggle = (430, 360);
-    public static readonly (int X, int Y) ExportButton = (170, 707);
-    public static readonly (int X, int Y) ImportButton = (300, 707);
-    public static readonly (int X, int Y) StatisticsButton = (430, 707);
+    public static readonly (int X, int Y) ExportButton = (123, 707);
+    public static readonly (int X, int Y) ImportButton = (241, 707);
+    public static readonly (int X, int Y) StatisticsButton = (359, 707);
+    public static readonly (int X, int Y) GoalsButton = (477, 707);
     public static readonly (int X, int Y) ReplaceButton = (300, 672);
 
     /// <summary>Runs the game on <paramref name="dataDir"/> for <paramref name="frames"/> frames of 1/60 s.</summary>

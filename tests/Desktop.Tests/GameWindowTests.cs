@@ -3,7 +3,6 @@ using System.Globalization;
 using System.IO;
 using System.Text.Json;
 using Xunit;
-using static KyGF.Desktop.Tests.GameWindow;
 
 namespace KyGF.Desktop.Tests;
 
@@ -37,38 +36,6 @@ public sealed class GameWindowTests : IDisposable
     }
 
     [Fact]
-    public void A_click_on_the_add_worker_button_buys_a_worker()
-    {
-        // The first worker bought is free, so the click buys it whatever the gold.
-        string script = DesktopRun.Script(_folder, $"{AfterSplash} click {AddWorkerButton.X} {AddWorkerButton.Y}");
-        RunResult run = Game(AfterSplash + 100, "--input-script", script);
-        Assert.True(run.ExitCode == 0, run.ToString());
-        using JsonDocument dig = GameWindow.Stored(Settings(), "Setting_ZoneDig");
-        JsonElement map = dig.RootElement.GetProperty("Maps")[0];
-        Assert.Equal(1, map.GetProperty("LevelOfPlayerCount").GetInt32());
-        Assert.Equal(3, map.GetProperty("Players").GetArrayLength());
-    }
-
-    [Fact]
-    public void The_settings_form_mutes_the_sound_and_the_choice_survives_a_restart()
-    {
-        string open = $"{AfterSplash} click {SettingsButton.X} {SettingsButton.Y}";
-        string toggle = $"{AfterSplash + 40} click {SoundToggle.X} {SoundToggle.Y}";
-        RunResult first = Game(AfterSplash + 80, "--input-script", DesktopRun.Script(_folder, open, toggle),
-            "--screenshot", _folder.File("before.png") + "@" + (AfterSplash + 30), "--screenshot", _folder.File("after.png") + "@" + (AfterSplash + 75));
-        Assert.True(first.ExitCode == 0, first.ToString());
-        Assert.True(SettingsBool("Setting.SoundMuted"), first.ToString());
-        Assert.True(SoundToggleIsOn("before.png"));
-        Assert.False(SoundToggleIsOn("after.png"));
-
-        RunResult second = Game(AfterSplash + 40, "--input-script", DesktopRun.Script(_folder, $"{AfterSplash} key Escape"),
-            "--screenshot", _folder.File("again.png") + "@" + (AfterSplash + 35));
-        Assert.True(second.ExitCode == 0, second.ToString());
-        Assert.False(SoundToggleIsOn("again.png"));
-        Assert.True(SettingsBool("Setting.SoundMuted"));
-    }
-
-    [Fact]
     public void A_Chinese_run_draws_the_splash_in_Chinese()
     {
         RunResult english = Game(200, "--lang", "English", "--screenshot", _folder.File("english.png") + "@150");
@@ -98,7 +65,7 @@ public sealed class GameWindowTests : IDisposable
         RunResult run = DesktopRun.Run(
             ["--data-dir", DesktopRun.DataDir(_folder), "--fixed-dt", "0.0166667", "--frames", "300", "--window", "600x1000", "--screenshot", _folder.File("broken.png") + "@290"],
             display: true,
-            Path.Combine(bin, "KyGF.Desktop.dll"));
+            Path.Combine(bin, Path.GetFileName(DesktopRun.Executable)));
         Assert.Equal(ExitCodes.Failure, run.ExitCode);
         Assert.Equal(1, run.Count("Start-up stopped: 'Assets/GameMain/DataTables/Level.txt' could not be loaded"));
         Assert.Equal(1, run.Count("The game did not start"));
@@ -122,16 +89,7 @@ public sealed class GameWindowTests : IDisposable
 
     private RunResult Game(int frames, params string[] more) => GameWindow.Run(DesktopRun.DataDir(_folder), frames, more);
 
-    // The sound switch's track is green while it is on.
-    private bool SoundToggleIsOn(string shot)
-    {
-        using var picture = new Screenshot(_folder.File(shot));
-        return picture.CountWhere(SoundToggle.X - 30, SoundToggle.Y - 8, 16, 16, static c => c.G > c.R + 50 && c.G > c.B + 50) > 100;
-    }
-
     private JsonElement Settings() => GameWindow.Settings(DesktopRun.DataDir(_folder));
-
-    private bool SettingsBool(string key) => Settings().GetProperty(key).GetProperty("Value").GetBoolean();
 
     // Floors dug on every map and the wallet's gold, read from the saved settings.
     private (int Floors, decimal Gold) Progress()

@@ -5,6 +5,7 @@ using Xunit;
 
 namespace KyGF.Desktop.Tests;
 
+[Collection(InThisProcess.Name)]
 public sealed class InputScriptParserTests
 {
     [Fact]

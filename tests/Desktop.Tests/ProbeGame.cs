@@ -33,9 +33,13 @@ internal sealed class ProbeGame : IDesktopGame
 
     public DesktopHost? Host { get; private set; }
 
+    /// <summary>What the window gives the game's session, the game's own way, made anew for each session.</summary>
+    public HostServices? Services { get; private set; }
+
     public void Start(DesktopHost host)
     {
         Host = host;
+        Services = DesktopGame.ServicesFor(host);
         int session = ++_sessions;
         if (session == FailingStart)
         {

@@ -49,6 +49,33 @@ public sealed class SaveRunTests : IDisposable
         Assert.False(IsNotice(shot.At(4, shot.Height / 2)));
     }
 
+    [Theory]
+    [InlineData("English", 2)]
+    [InlineData("ChineseSimplified", 1)]
+    public void The_lasting_notice_of_the_game_waits_for_its_dictionary_and_speaks_the_players_language(string language, int lines)
+    {
+        File.WriteAllText(_folder.File("blocker"), "a file");
+        string data = Path.Combine(_folder.File("blocker"), "saves");
+
+        RunResult run = GameWindow.Run(data, ShotFrame + 10, ["--lang", language, .. DesktopRun.Shots(_folder, ("early", 2), ("notice", ShotFrame))]);
+
+        Assert.True(run.ExitCode == ExitCodes.NotSaved, run.ToString());
+        Assert.Equal(1, run.Count("The run ends without the player's progress saved. Progress is not being saved: the data folder can not be written."));
+        using var early = new Screenshot(_folder.File("early.png"));
+        Assert.False(IsNotice(early.At(4, 4)), "the notice showed before the player's language was known");
+
+        // The English wraps onto a second line where the Chinese fits on one.
+        using var shot = new Screenshot(_folder.File("notice.png"));
+        int height = 0;
+        while (IsNotice(shot.At(4, height)))
+        {
+            height++;
+        }
+
+        float size = shot.Height * 0.026f;
+        Assert.InRange(height, (lines * size * 1.25f) + size - 3f, (lines * size * 1.25f) + size + 3f);
+    }
+
     [Fact]
     public void A_settings_file_that_can_not_be_used_nor_moved_is_left_untouched_and_the_run_says_so()
     {

@@ -3,6 +3,7 @@ using Xunit;
 
 namespace KyGF.Desktop.Tests;
 
+[Collection(InThisProcess.Name)]
 public sealed class ScreenShakeTests
 {
     [Fact]
@@ -20,6 +21,24 @@ public sealed class ScreenShakeTests
         shake.Advance(0.05f, 1000);
         Assert.False(shake.IsVibrating);
         shake.Advance(1f, 1000);
+        Assert.False(shake.IsVibrating);
+    }
+
+    [Fact]
+    public void A_pattern_replaces_a_longer_one_whole_and_a_longer_one_after_it_plays_every_step()
+    {
+        var shake = new ScreenShake();
+        shake.Vibrate([10, 20, 30, 40, 50, 60], -1);
+        shake.Vibrate([0, 30], -1);
+        shake.Advance(0.031f, 1000);
+        Assert.False(shake.IsVibrating);
+        shake.Advance(0.035f, 1000);
+        Assert.False(shake.IsVibrating);
+
+        shake.Vibrate([0, 10, 10, 10, 10, 10], -1);
+        shake.Advance(0.045f, 1000);
+        Assert.True(shake.IsVibrating);
+        shake.Advance(0.01f, 1000);
         Assert.False(shake.IsVibrating);
     }
 

@@ -8,6 +8,7 @@ using Xunit;
 namespace KyGF.Desktop.Tests;
 
 /// <summary>The game asks the desktop host for a restart: the session ends as on quitting and the game starts again in the same window.</summary>
+[Collection(InThisProcess.Name)]
 public sealed class SessionRestartTests : System.IDisposable
 {
     private const string SessionSetting = "Probe.LastSession";
@@ -51,8 +52,8 @@ public sealed class SessionRestartTests : System.IDisposable
             {
                 if (session == 1 && frame == RestartFrame)
                 {
-                    answers.Add(SessionRestart.Request());
-                    answers.Add(SessionRestart.Request());
+                    answers.Add(game.Services!.RequestRestart());
+                    answers.Add(game.Services.RequestRestart());
                 }
 
                 if (Input.GetKeyDown(KeyCode.Space))
@@ -73,7 +74,7 @@ public sealed class SessionRestartTests : System.IDisposable
         Assert.Equal([false], musicOnAfterRestart);
         Assert.Equal([(2, 5)], keyPresses);
         Assert.True(File.Exists(_folder.File("second-session.png")), "the screenshot of run frame 35, which a session counting its own frames never reaches");
-        Assert.Null(SessionRestart.Handler);
+        Assert.Same(HostServices.None, HostServices.Current);
 
         // One log for the whole run, which the statistics cover from end to end.
         string log = File.ReadAllText(Path.Combine(DesktopRun.DataDir(_folder), LogFile.FileName));
@@ -86,7 +87,8 @@ public sealed class SessionRestartTests : System.IDisposable
     public void A_restart_during_a_speed_up_starts_the_next_session_at_normal_speed()
     {
         var speedAtStart = new List<float>();
-        var game = new ProbeGame
+        ProbeGame game = null!;
+        game = new ProbeGame
         {
             SessionStarted = _ => speedAtStart.Add(GameFrameworkEntry.GetComponent<BaseComponent>()!.GameSpeed),
             Frame = (session, frame) =>
@@ -94,7 +96,7 @@ public sealed class SessionRestartTests : System.IDisposable
                 if (session == 1 && frame == RestartFrame)
                 {
                     GameFrameworkEntry.GetComponent<BaseComponent>()!.GameSpeed = 1.75f;
-                    SessionRestart.Request();
+                    game.Services!.RequestRestart();
                 }
             },
         };
@@ -110,14 +112,15 @@ public sealed class SessionRestartTests : System.IDisposable
     [InlineData(2, new[] { "start 1", "shut down 1 after frame 10", "start 2 failed" }, RestartFrame)]
     public void A_start_that_fails_first_or_after_a_restart_ends_the_run_as_a_failure(int failingStart, string[] events, int framesRun)
     {
-        var game = new ProbeGame
+        ProbeGame game = null!;
+        game = new ProbeGame
         {
             FailingStart = failingStart,
             Frame = (session, frame) =>
             {
                 if (frame == RestartFrame)
                 {
-                    SessionRestart.Request();
+                    game.Services!.RequestRestart();
                 }
             },
         };

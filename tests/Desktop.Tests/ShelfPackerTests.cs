@@ -3,6 +3,7 @@ using Xunit;
 
 namespace KyGF.Desktop.Tests;
 
+[Collection(InThisProcess.Name)]
 public sealed class ShelfPackerTests
 {
     [Fact]

@@ -7,6 +7,7 @@ using Xunit;
 namespace KyGF.Desktop.Tests;
 
 /// <summary>The game's synthesised sounds (tools/make-sounds.sh) as the window decodes and plays them.</summary>
+[Collection(InThisProcess.Name)]
 public sealed class SoundFileTests
 {
     private static readonly string[] s_dig = ["Sounds/BrickBreak", "Sounds/Swing", "Sounds/PickaxeHit"];

@@ -2,6 +2,7 @@ using Xunit;
 
 namespace KyGF.Desktop.Tests;
 
+[Collection(InThisProcess.Name)]
 public sealed class ToastOverlayTests
 {
     [Theory]

@@ -7,6 +7,7 @@ using Xunit;
 
 namespace KyGF.Desktop.Tests;
 
+[Collection(InThisProcess.Name)]
 public sealed class ViewFrustumTests : IDisposable
 {
     private static readonly Bounds s_unitCube = new(Vector3.Zero, Vector3.One);

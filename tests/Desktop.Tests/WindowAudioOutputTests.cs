@@ -4,6 +4,7 @@ using Xunit;
 
 namespace KyGF.Desktop.Tests;
 
+[Collection(InThisProcess.Name)]
 public sealed class WindowAudioOutputTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using Xunit;
 namespace KyGF.Desktop.Tests;
 
 /// <summary>The clipboard the desktop host gives the game while its window is open.</summary>
+[Collection(InThisProcess.Name)]
 public sealed class WindowClipboardTests : System.IDisposable
 {
     private const string Earlier = "earlier text";
@@ -23,7 +24,8 @@ public sealed class WindowClipboardTests : System.IDisposable
         string text = new StringBuilder().Insert(0, piece, repeats).ToString();
         var answers = new List<bool>();
         var read = new List<string?>();
-        var game = new ProbeGame
+        ProbeGame game = null!;
+        game = new ProbeGame
         {
             Frame = (session, frame) =>
             {
@@ -32,7 +34,7 @@ public sealed class WindowClipboardTests : System.IDisposable
                     return;
                 }
 
-                IClipboard clipboard = Clipboard.Current!;
+                IClipboard clipboard = game.Services!.Clipboard!;
                 answers.Add(clipboard.SetText(Earlier));
                 answers.Add(clipboard.SetText(text));
                 read.Add(clipboard.GetText());
@@ -43,6 +45,6 @@ public sealed class WindowClipboardTests : System.IDisposable
 
         Assert.Equal([true, kept], answers);
         Assert.Equal([kept ? text : Earlier], read);
-        Assert.Null(Clipboard.Current);
+        Assert.Same(HostServices.None, HostServices.Current);
     }
 }

@@ -10,6 +10,7 @@ using Xunit;
 namespace KyGF.Desktop.Tests;
 
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+[Collection(InThisProcess.Name)]
 public sealed class WindowPlacementStoreTests : IDisposable
 {
     private readonly TestFolder _folder = new();

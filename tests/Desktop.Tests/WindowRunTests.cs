@@ -57,7 +57,7 @@ public sealed class WindowRunTests : IDisposable
         RunResult run = DesktopRun.Run(line.Split(' '), display: false);
         Assert.Equal(ExitCodes.Usage, run.ExitCode);
         Assert.StartsWith(message, run.ErrorLines[0], StringComparison.Ordinal);
-        Assert.Contains("Usage: KyGF.Desktop [options]", run.Errors, StringComparison.Ordinal);
+        Assert.Contains("Usage: DigCrew [options]", run.Errors, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -69,12 +69,30 @@ public sealed class WindowRunTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_display_the_executable_says_so_in_one_line_and_fails()
+    public void Without_a_display_the_executable_says_so_in_one_error_and_in_its_log_and_fails()
     {
-        RunResult run = DesktopRun.Run(["--test-scene", "--frames", "3"], display: false);
+        string data = DesktopRun.DataDir(_folder);
+        RunResult run = DesktopRun.Run(["--test-scene", "--frames", "3", "--data-dir", data], display: false);
         Assert.Equal(ExitCodes.Failure, run.ExitCode);
-        Assert.Single(run.ErrorLines);
-        Assert.StartsWith("No display:", run.ErrorLines[0], StringComparison.Ordinal);
+        string problem = OnlyError(run);
+        Assert.StartsWith("No display:", problem, StringComparison.Ordinal);
+        Assert.Contains(problem, File.ReadAllText(Path.Combine(data, "game.log")), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void On_a_display_without_OpenGL_the_executable_says_so_in_one_error_and_in_its_log_and_fails()
+    {
+        string data = DesktopRun.DataDir(_folder);
+        RunResult run;
+        using (BareXServer server = BareXServer.Start())
+        {
+            run = DesktopRun.Run(["--test-scene", "--frames", "3", "--data-dir", data], display: true, displayName: server.Display);
+        }
+
+        Assert.Equal(ExitCodes.Failure, run.ExitCode);
+        string problem = OnlyError(run);
+        Assert.EndsWith("has no OpenGL (GLX), which the window needs.", problem, StringComparison.Ordinal);
+        Assert.Contains(problem, File.ReadAllText(Path.Combine(data, "game.log")), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -138,6 +156,37 @@ public sealed class WindowRunTests : IDisposable
     }
 
     [Fact]
+    public async System.Threading.Tasks.Task The_window_carries_the_game_s_icon_in_every_size_it_ships()
+    {
+        using Process process = DesktopRun.StartTestScene(_folder, out System.Threading.Tasks.Task<string> errors);
+        string icons = string.Empty;
+        try
+        {
+            // The window manager's view of the window: its icon pictures, as the X server holds them.
+            var started = Stopwatch.StartNew();
+            while (!process.HasExited && started.Elapsed < TimeSpan.FromSeconds(20) && !icons.Contains("Icon (", StringComparison.Ordinal))
+            {
+                System.Threading.Thread.Sleep(100);
+                using Process xprop = Process.Start(new ProcessStartInfo("xprop", ["-len", "10000000", "-name", new TestScene().Title, "_NET_WM_ICON"]) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+                icons = xprop.StandardOutput.ReadToEnd();
+                xprop.WaitForExit();
+            }
+        }
+        finally
+        {
+            DesktopRun.Signal(process, "TERM");
+            Assert.True(process.WaitForExit(TimeSpan.FromSeconds(20)), "the game did not stop");
+        }
+
+        foreach (int size in WindowIcon.Sizes)
+        {
+            Assert.Contains($"Icon ({size} x {size})", icons, StringComparison.Ordinal);
+        }
+
+        Assert.DoesNotContain("window icon", await errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void The_window_opens_at_its_last_size()
     {
         RunResult first = DesktopRun.TestScene(_folder, 3, "--window", "640x900");
@@ -181,5 +230,13 @@ public sealed class WindowRunTests : IDisposable
         RunResult run = DesktopRun.TestScene(_folder, 3, "--screenshot", Path.Combine(_folder.File("blocker"), "shot.png") + "@2");
         Assert.Equal(ExitCodes.Failure, run.ExitCode);
         Assert.Equal(1, run.Count("The screenshot of frame 2 can not be saved"));
+    }
+
+    // The one error the run printed, without its level.
+    private static string OnlyError(RunResult run)
+    {
+        const string Error = "[Error] ";
+        string line = Assert.Single(run.ErrorLines, l => l.StartsWith(Error, StringComparison.Ordinal));
+        return line[Error.Length..];
     }
 }

@@ -244,6 +244,79 @@ public sealed class EntityTests : IDisposable
     }
 
     [Fact]
+    public void Entities_stay_in_show_order_for_updates_and_lookups_however_many_are_hidden_between_frames()
+    {
+        const string Other = "Others";
+        Assert.True(_entities.AddEntityGroup(Other, 60f, 64, 60f, 0));
+        for (int id = 1; id <= 40; id++)
+        {
+            _entities.ShowEntity(id, typeof(ProbeEntity), Crate, id % 2 == 0 ? Other : Group);
+        }
+
+        _host.Step();
+        for (int id = 1; id <= 40; id++)
+        {
+            if (id % 4 != 3)
+            {
+                _entities.HideEntity(id);
+            }
+        }
+
+        // The shows of the next frame come back into slots of the hidden ones' pool.
+        _entities.ShowEntity(41, typeof(ProbeEntity), Crate, Group);
+        _entities.ShowEntity(42, typeof(ProbeEntity), Crate, Other);
+        Calls.Clear();
+        _host.Step();
+
+        int[] expected = [3, 7, 11, 15, 19, 23, 27, 31, 35, 39, 41, 42];
+        Assert.Equal(expected, Array.ConvertAll(_entities.GetAllLoadedEntities(), e => e.Id));
+        Assert.Equal(new[] { "ProbeEntity(41) show ", "ProbeEntity(42) show " }, Calls.FindAll(c => c.Contains(" show ", StringComparison.Ordinal)));
+        Assert.Equal(Array.ConvertAll(expected, id => $"ProbeEntity({id}) update 0.017 0.017"), Calls.FindAll(c => c.Contains(" update ", StringComparison.Ordinal)));
+        Assert.Equal(new[] { 42 }, Array.ConvertAll(_entities.GetEntityGroup(Other)!.GetAllEntities(), e => e.Id));
+        Assert.Equal(11, _entities.GetEntityGroup(Group)!.EntityCount);
+        Assert.Null(_entities.GetEntityGroup(Other)!.GetEntity(3));
+        Assert.Same(_entities.GetEntity(3), _entities.GetEntityGroup(Group)!.GetEntity(3));
+
+        _entities.HideEntity(3);
+        Assert.Equal(7, _entities.GetEntity(Crate)!.Id);
+        Assert.Equal(42, _entities.GetEntityGroup(Other)!.GetEntity(Crate)!.Id);
+        Assert.Equal(11, _entities.EntityCount);
+    }
+
+    [Fact]
+    public void Prepared_instances_wait_in_the_pool_and_the_next_shows_take_them_instead_of_building()
+    {
+        IEntityGroup group = _entities.GetEntityGroup(Group)!;
+        _entities.PrepareInstances(Crate, Group, 3);
+        _entities.PrepareInstances(Crate, Group, 2);
+        Assert.Equal(3, _builds);
+        Assert.Equal(3, group.InstanceCount);
+        Assert.Equal(0, group.EntityCount);
+        Assert.Empty(Calls);
+
+        for (int id = 1; id <= 4; id++)
+        {
+            _entities.ShowEntity(id, typeof(ProbeEntity), Crate, Group, 0, "crate");
+        }
+
+        _host.Step(2);
+        Assert.Equal(4, _builds);
+        Assert.Equal(4, group.EntityCount);
+        for (int id = 1; id <= 4; id++)
+        {
+            Entity entity = _entities.GetEntity(id)!;
+            Assert.True(entity.Logic.Visible);
+            Assert.Contains($"ProbeEntity({id}) init crate", Calls);
+            Assert.Contains($"ProbeEntity({id}) show crate", Calls);
+        }
+
+        _entities.PrepareInstances("Assets/GameMain/Entities/Missing.prefab", Group, 2);
+        _entities.PrepareInstances(Crate, "No such group", 9);
+        Assert.Equal(4, _builds);
+        Assert.Equal(4, group.InstanceCount);
+    }
+
+    [Fact]
     public void The_pool_releases_instances_beyond_its_capacity_and_those_unused_past_their_expire_time()
     {
         IEntityGroup group = _entities.GetEntityGroup(Group)!;

@@ -109,7 +109,9 @@ public sealed class LocalizationTests : IDisposable
         _resources.RegisterAsset(DictionaryAsset, () => new TextAsset(DictionaryAsset, "Home.Title=Dig"));
         _localization.ReadData(DictionaryAsset, 100, "preload");
         _localization.ReadData("Assets/GameMain/Localization/English/Dictionaries/None.xml");
+        Assert.False(_localization.DictionaryReadEnded);
         _host.Step(2);
+        Assert.True(_localization.DictionaryReadEnded);
 
         Assert.Equal(
             new[] { $"ok {DictionaryAsset} preload", "fail Assets/GameMain/Localization/English/Dictionaries/None.xml Can not find asset 'Assets/GameMain/Localization/English/Dictionaries/None.xml'." },
@@ -125,6 +127,9 @@ public sealed class LocalizationTests : IDisposable
         _localization.ReadData(DictionaryAsset);
         _host.Step(2);
         Assert.Equal($"fail {DictionaryAsset} No localization helper is set.", Assert.Single(_events));
+
+        // A failed read ends the wait for the texts all the same: they will not come.
+        Assert.True(_localization.DictionaryReadEnded);
     }
 
     [Theory]

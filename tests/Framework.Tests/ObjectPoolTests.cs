@@ -61,6 +61,39 @@ public sealed class ObjectPoolTests : IDisposable
     }
 
     [Fact]
+    public void Spawn_hands_out_the_object_of_that_name_given_back_last_and_never_one_of_another_name()
+    {
+        ObjectPool<Token> pool = _pools.CreateObjectPool<Token>("Tokens")!;
+        var tokens = new Token[6];
+        for (int i = 0; i < tokens.Length; i++)
+        {
+            tokens[i] = new Token(i % 2 == 0 ? "brick" : "worker", _released);
+            pool.Register(tokens[i], spawned: true);
+        }
+
+        pool.Unspawn(tokens[4]);
+        pool.Unspawn(tokens[1]);
+        pool.Unspawn(tokens[0]);
+        pool.Register(tokens[0], spawned: false);
+        Assert.Equal(3, pool.CanReleaseCount);
+        Assert.Same(tokens[0], pool.Spawn("brick"));
+        Assert.Same(tokens[4], pool.Spawn("brick"));
+        Assert.Null(pool.Spawn("brick"));
+        Assert.True(pool.CanSpawn("worker"));
+        Assert.Same(tokens[1], pool.Spawn("worker"));
+        Assert.Equal(0, pool.CanReleaseCount);
+        Assert.Equal(6, pool.Count);
+
+        pool.Unspawn(tokens[2]);
+        pool.Unspawn(tokens[2]);
+        pool.Unspawn(tokens[0]);
+        tokens[0].Broken = true;
+        Assert.Same(tokens[2], pool.Spawn("brick"));
+        Assert.Equal(new[] { "brick" }, _released);
+        Assert.Equal(5, pool.Count);
+    }
+
+    [Fact]
     public void Objects_broken_elsewhere_are_never_spawned_and_every_object_is_released_when_the_component_goes()
     {
         ObjectPool<Token> pool = _pools.CreateObjectPool<Token>("Tokens")!;

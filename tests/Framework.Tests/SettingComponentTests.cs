@@ -53,6 +53,26 @@ public sealed class SettingComponentTests : IDisposable
         return doc.RootElement.GetProperty("Settings").GetProperty(key).GetProperty("Value").GetRawText();
     }
 
+    private bool IsStored(string key)
+    {
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllBytes(SettingsFile));
+        return doc.RootElement.GetProperty("Settings").TryGetProperty(key, out _);
+    }
+
+    /// <summary>Sets "Late" in its update, after the framework's: after the settings made and began their write.</summary>
+    private sealed class SetterAfterTheFramework : Behaviour
+    {
+        public SettingComponent? Settings { get; set; }
+
+        public List<int> WriteCountsSeen { get; } = new();
+
+        protected override void Update()
+        {
+            WriteCountsSeen.Add(Settings!.WriteCount);
+            Settings.SetInt("Late", 7);
+        }
+    }
+
     [Fact]
     public void Every_kind_of_value_reads_back_exactly_after_a_restart()
     {
@@ -180,6 +200,28 @@ public sealed class SettingComponentTests : IDisposable
         _host.Step(20);
         Assert.False(_settings.IsDirty);
         Assert.Equal("599", StoredValueJson("Frame"));
+    }
+
+    [Fact]
+    public void A_write_goes_on_while_its_frame_runs_is_on_the_disk_when_the_frame_ends_and_leaves_later_changes_to_the_next()
+    {
+        _settings.SetInt("Early", 1);
+        _settings.Save();
+        SetterAfterTheFramework late = new GameObject("Late").AddComponent<SetterAfterTheFramework>();
+        late.Settings = _settings;
+
+        _host.Step();
+        Assert.Equal(new[] { 0 }, late.WriteCountsSeen);
+        Assert.Equal(1, _settings.WriteCount);
+        Assert.Equal("1", StoredValueJson("Early"));
+        Assert.False(IsStored("Late"));
+        Assert.True(_settings.IsDirty);
+
+        late.Enabled = false;
+        _host.Step(70);
+        Assert.Equal(2, _settings.WriteCount);
+        Assert.Equal("7", StoredValueJson("Late"));
+        Assert.False(_settings.IsDirty);
     }
 
     [Fact]

@@ -8,7 +8,7 @@ using Xunit;
 
 namespace KyGF.Framework.Tests;
 
-/// <summary>Kills a process that writes settings without pause and checks what it leaves on disk.</summary>
+/// <summary>Kills a process that writes settings without pause, or that sets a live record every frame, and checks what it leaves on disk.</summary>
 public sealed class SettingsCrashTests : IDisposable
 {
     private readonly TemporaryFolder _folder = new();
@@ -48,6 +48,54 @@ public sealed class SettingsCrashTests : IDisposable
         Assert.Empty(Directory.GetFiles(_folder.Path, "*.damaged-*"));
     }
 
+    [Fact]
+    public void A_process_killed_between_a_set_and_the_next_write_loses_at_most_the_last_second()
+    {
+        const int framesPerSecond = 60;
+        var random = new Random(11);
+        for (int round = 0; round < 8; round++)
+        {
+            // Read before the probe starts, as above.
+            int expected = LiveCounterOnDisk();
+            using Process probe = StartProbe("live");
+            Assert.Equal($"start {expected}", ReadLine(probe));
+
+            // Half a second to four of the store's time, so the kill falls anywhere between two writes.
+            int frames = 30 + random.Next(4 * framesPerSecond);
+            string? line = null;
+            for (int f = 0; f < frames; f++)
+            {
+                line = ReadLine(probe);
+            }
+
+            probe.Kill(entireProcessTree: true);
+            probe.WaitForExit();
+            foreach (string printed in probe.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries))
+            {
+                line = printed;
+            }
+
+            int lastSet = int.Parse(line!["set ".Length..], System.Globalization.CultureInfo.InvariantCulture);
+            Assert.InRange(LiveCounterOnDisk(), lastSet - framesPerSecond, lastSet);
+        }
+    }
+
+    /// <summary>The counter of the live record in the settings file, after checking that the record agrees with itself.</summary>
+    private int LiveCounterOnDisk()
+    {
+        string path = Path.Combine(_folder.Path, SettingComponent.FileName);
+        if (!File.Exists(path))
+        {
+            return 0;
+        }
+
+        var values = new Dictionary<string, SettingValue>();
+        Assert.Equal(SettingsDocumentRead.Read, SettingsDocument.TryRead(File.ReadAllBytes(path), values, new List<string>(), out _, out _));
+        SettingsCrashProbe.LiveRecord record = Json.ToObject<SettingsCrashProbe.LiveRecord>(values[SettingsCrashProbe.LiveRecord.Key].Record!.Text)!;
+        Assert.Equal(record.Counter % 10, record.Steps[^1]);
+        return record.Counter;
+    }
+
     /// <summary>The counter of the settings file, after checking that the whole document is there and agrees with itself.</summary>
     private int CounterOnDisk()
     {
@@ -60,14 +108,14 @@ public sealed class SettingsCrashTests : IDisposable
         var values = new Dictionary<string, SettingValue>();
         Assert.Equal(SettingsDocumentRead.Read, SettingsDocument.TryRead(File.ReadAllBytes(path), values, new List<string>(), out _, out string error));
         int counter = values["Counter"].AsInt;
-        List<string> payload = Json.ToObject<List<string>>(values["Payload"].Text!)!;
+        List<string> payload = Json.ToObject<List<string>>(values["Payload"].Record!.Text)!;
         Assert.Equal(2000, payload.Count);
         Assert.Equal(counter.ToString(System.Globalization.CultureInfo.InvariantCulture), payload[0]);
         Assert.Equal("entry 1999 ".PadRight(100, '.'), payload[^1]);
         return counter;
     }
 
-    private Process StartProbe()
+    private Process StartProbe(string? mode = null)
     {
         string probe = Path.Combine(AppContext.BaseDirectory, "SettingsCrashProbe.dll");
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
@@ -78,6 +126,11 @@ public sealed class SettingsCrashTests : IDisposable
         };
         info.ArgumentList.Add(probe);
         info.ArgumentList.Add(_folder.Path);
+        if (mode is not null)
+        {
+            info.ArgumentList.Add(mode);
+        }
+
         return Process.Start(info)!;
     }
 

@@ -121,8 +121,8 @@ public sealed class SettingsKeptAsideTests : IDisposable
             Assert.Equal(0, settings.WriteCount);
             Assert.True(settings.IsDirty);
             Assert.False(SaveHealth.IsKeepingProgress);
-            Assert.Contains("not being saved", SaveHealth.Problem, StringComparison.Ordinal);
-            Assert.Contains(_run.Reported, m => m == SaveHealth.Problem);
+            Assert.Contains("not being saved", SaveHealth.Problem!.English, StringComparison.Ordinal);
+            Assert.Contains(_run.Reported, m => m == SaveHealth.Problem.English);
             Assert.True(_run.Log.Contains(LogLevel.Error, $"'{SettingsPath}' is {what}"));
             Assert.Equal(1, _run.Log.Count(LogLevel.Error, "are not written for the rest of the run"));
         }

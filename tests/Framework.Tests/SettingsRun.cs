@@ -12,7 +12,6 @@ public sealed class SettingsRun : IDisposable
 
     public SettingsRun()
     {
-        SaveHealth.Reported += _reported.Add;
         ConsoleLog.AddSink(Log);
     }
 
@@ -20,17 +19,32 @@ public sealed class SettingsRun : IDisposable
 
     public MemoryLogSink Log { get; } = new();
 
-    /// <summary>What the saves told the player, in order.</summary>
-    public IReadOnlyList<string> Reported => _reported;
+    /// <summary>What the saves told the player, in English and in order; read, the messages are no longer waiting to be shown.</summary>
+    public IReadOnlyList<string> Reported
+    {
+        get
+        {
+            while (SaveHealth.TryTakeUntold(out SaveMessage? message))
+            {
+                _reported.Add(message.English);
+            }
+
+            return _reported;
+        }
+    }
 
     public string SettingsPath => Path.Combine(Host.DataPath, SettingComponent.FileName);
 
     /// <summary>Quits as the game does and starts again on the same data folder.</summary>
-    public void Restart() => Host = Host.Restart();
+    public void Restart()
+    {
+        // The new host starts the save health afresh: what the last one told is kept first.
+        _ = Reported;
+        Host = Host.Restart();
+    }
 
     public void Dispose()
     {
-        SaveHealth.Reported -= _reported.Add;
         ConsoleLog.RemoveSink(Log);
         Host.Dispose();
     }

@@ -102,6 +102,8 @@ public sealed class ConfigTests : IDisposable
     [InlineData("GameSetting.json", "ParametersOfIncome = [0, 0, 0, 10]", "GameSetting.json: ParametersOfIncome: prices must grow with every level, but level 1 costs 20 after 20")]
     [InlineData("GameSetting.json", "MapCostRate[3] = 0", "GameSetting.json: MapCostRate[3]: must be a factor above 0")]
     [InlineData("GameSetting.json", "ParametersOfMerge = [1, 2]", "GameSetting.json: ParametersOfMerge: expected [x, y, z, w]")]
+    [InlineData("GameSetting.json", "BrickDamages[0] = [0, 1]", "GameSetting.json: BrickDamages[0]: expected [x, y, z]")]
+    [InlineData("DigZone.json", "Maps[0].Position = [0, 0, \"deep\"]", "DigZone.json: Maps[0].Position: expected [x, y, z]")]
     public void A_configuration_that_can_not_work_is_reported_once_naming_the_file_and_the_field(string file, string change, string problem)
     {
         Change(file, change);

@@ -7,12 +7,15 @@ using KyGF.Framework;
 namespace KyGF.Tests;
 
 /// <summary>
-/// A headless engine with the launcher's arrangement: the framework's components, then the
-/// hub, then the game's own components, over a temporary data folder. The first frame has
+/// A headless engine with the launcher's components (<see cref="LauncherComponents"/>) over
+/// a temporary data folder (the launcher's ad helper unless another is named), with a
+/// recording device plug-in given by the host. The first frame has
 /// run when the constructor returns, so the hub is filled and every component started.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
+    private const string ScenePath = "Assets/Tests/GameHost.scene";
+
     private readonly string? _adHelper;
     private bool _folderHandedOver;
 
@@ -30,45 +33,16 @@ public sealed class GameHost : IDisposable
         DataFolder.Path = DataPath;
         ReferencePool.ClearAll();
         Device = new RecordingDevicePlugin();
-        DevicePlugin.Current = Device;
+        Engine.Runtime.Services.Set(new HostServices { DevicePlugin = Device });
 
-        Framework = new GameObject("Framework");
-        Framework.AddComponent<BaseComponent>();
-        Add<EventComponent>(Framework);
-        Add<SettingComponent>(Framework);
-        Add<DataTableComponent>(Framework);
-        Add<LocalizationComponent>(Framework);
-        Add<ConfigComponent>(Framework);
-        Add<DataNodeComponent>(Framework);
-        Add<DebuggerComponent>(Framework);
-        Add<EntityComponent>(Framework);
-        Add<FsmComponent>(Framework);
-        Add<ObjectPoolComponent>(Framework);
-        Add<ProcedureComponent>(Framework);
-        Add<ResourceComponent>(Framework);
-        Add<SceneComponent>(Framework);
-        Add<SoundComponent>(Framework);
-        Add<UIComponent>(Framework);
-        new GameObject("GameEntry").AddComponent<GameEntry>();
-
-        Custom = new GameObject("Custom");
-        Add<GameDateComponent>(Custom);
-        Add<NativeComponent>(Custom);
-        Add<UserComponent>(Custom);
-        GameObject ad = GameObject.Create(nameof(AdComponent), Custom.Transform);
-        ad.SetActive(false);
-        ad.AddComponent<AdComponent>().HelperName = adHelper ?? string.Empty;
-        ad.SetActive(true);
+        Scenes.Register(ScenePath, _ => LauncherComponents.Add(adHelper ?? nameof(DefaultADHelper)));
+        Scenes.Load(ScenePath);
         Step();
     }
 
     public HeadlessHost Engine { get; }
 
     public string DataPath { get; }
-
-    public GameObject Framework { get; }
-
-    public GameObject Custom { get; }
 
     public RecordingDevicePlugin Device { get; }
 
@@ -77,6 +51,13 @@ public sealed class GameHost : IDisposable
     public SettingComponent Setting => GameEntry.Setting!;
 
     public EventComponent Event => GameEntry.Event!;
+
+    /// <summary>Developer mode, as a host turns it on for the session.</summary>
+    public bool DeveloperMode
+    {
+        get => HostServices.Current.DeveloperMode;
+        set => Engine.Runtime.Services.Set(HostServices.Current with { DeveloperMode = value });
+    }
 
     public void Step(int frames = 1) => Engine.Step(frames);
 
@@ -96,7 +77,6 @@ public sealed class GameHost : IDisposable
     {
         Engine.Dispose();
         DataFolder.Reset();
-        DevicePlugin.Current = null;
         if (_folderHandedOver)
         {
             return;
@@ -110,7 +90,4 @@ public sealed class GameHost : IDisposable
         {
         }
     }
-
-    private static T Add<T>(GameObject root)
-        where T : GameFrameworkComponent, new() => GameObject.Create(typeof(T).Name, root.Transform).AddComponent<T>();
 }

@@ -69,7 +69,15 @@ public sealed class GameSessionTests : IDisposable
     [Fact]
     public void A_custom_component_missing_from_the_scene_leaves_its_hub_place_empty()
     {
-        Assert.Null(GameEntry.BuiltinData);
+        using var engine = new Engine.Hosting.HeadlessHost();
+        new GameObject("Framework").AddComponent<BaseComponent>();
+        new GameObject(nameof(UserComponent)).AddComponent<UserComponent>();
+        new GameObject(nameof(GameEntry)).AddComponent<GameEntry>();
+        engine.Step();
+
+        Assert.NotNull(GameEntry.Base);
         Assert.NotNull(GameEntry.User);
+        Assert.Null(GameEntry.BuiltinData);
+        Assert.Null(GameEntry.Setting);
     }
 }

@@ -17,11 +17,7 @@ public sealed class HudViewTests : System.IDisposable
         _rig.Host.Step();
     }
 
-    public void Dispose()
-    {
-        DeveloperMode.Enabled = false;
-        _rig.Dispose();
-    }
+    public void Dispose() => _rig.Dispose();
 
     [Theory]
     [InlineData(UpgradeErrorCode.None, true, false, false, false)]
@@ -106,6 +102,32 @@ public sealed class HudViewTests : System.IDisposable
         Assert.Equal("Pit 4", Text(list.GetChild(HomeFormTemplate.IncomeRows - 1)!, IncomeSecItemView.PitName).Text);
     }
 
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(5, 1)]
+    [InlineData(6, 2)]
+    [InlineData(12, 8)]
+    public void With_more_pits_than_rows_the_pit_on_screen_keeps_its_row(int current, int firstShown)
+    {
+        var twelve = new List<IncomeSecInfo>();
+        for (int id = 1; id <= 12; id++)
+        {
+            twelve.Add(new IncomeSecInfo(id, id, current));
+        }
+
+        Fire(IncomeSecChangedEvent.Create(twelve));
+
+        Transform list = _home.Transform.FindDescendant("IncomeSec")!;
+        for (int row = 0; row < HomeFormTemplate.IncomeRows; row++)
+        {
+            Transform shown = list.GetChild(row)!;
+            int id = firstShown + row;
+            Assert.True(shown.GameObject.ActiveSelf);
+            Assert.Equal($"Pit {id}", Text(shown, IncomeSecItemView.PitName).Text);
+            Assert.Equal(id == current ? "PlateSelected" : "Plate", shown.GameObject.GetComponent<Image>()!.Sprite!.Name);
+        }
+    }
+
     [Fact]
     public void The_progress_bar_shows_floor_over_target_and_hides_past_the_target()
     {
@@ -151,7 +173,7 @@ public sealed class HudViewTests : System.IDisposable
     [InlineData(true, 10, 2_000_000)]
     public void Every_fifth_tap_on_the_gold_counter_pays_a_million_in_developer_mode_only(bool developer, int taps, int gold)
     {
-        DeveloperMode.Enabled = developer;
+        _rig.Host.DeveloperMode = developer;
         Button board = _home.Transform.FindDescendant("MoneyBoard")!.GameObject.GetComponent<Button>()!;
         for (int i = 0; i < taps; i++)
         {
@@ -164,7 +186,7 @@ public sealed class HudViewTests : System.IDisposable
     [Fact]
     public void Disabling_the_gold_counter_starts_its_tap_count_again()
     {
-        DeveloperMode.Enabled = true;
+        _rig.Host.DeveloperMode = true;
         Transform board = _home.Transform.FindDescendant("MoneyBoard")!;
         Button button = board.GameObject.GetComponent<Button>()!;
         for (int i = 0; i < 3; i++)

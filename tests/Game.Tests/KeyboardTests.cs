@@ -66,6 +66,27 @@ public sealed class KeyboardTests : System.IDisposable
     }
 
     [Fact]
+    public void Return_presses_the_last_clicked_button_only_while_no_pop_up_stands_over_it()
+    {
+        Engine.UI.Button addWorker = _rig.UI.GetUIForm(UIFormId.HomeForm)!.GameObject.GetComponentInChildren<UpgradeButtonAddMan>()!.Button!;
+        int Bought() => System.Linq.Enumerable.Count(_recorder.Seen, s => s == "request PlayerCount Money");
+        _rig.Host.Engine.Click(Engine.UI.RectTransformUtility.WorldToScreenPoint(null, addWorker.Transform.Position));
+        _rig.Host.Engine.PressKey(KeyCode.Return);
+        Assert.Equal(2, Bought());
+
+        _rig.Host.Engine.PressKey(KeyCode.Escape);
+        Assert.True(_rig.Host.Engine.StepUntil(() => _rig.UI.HasUIForm(UIFormId.SettingForm), 10));
+        _rig.Host.Engine.PressKey(KeyCode.Return);
+        _rig.Host.Step();
+        Assert.Equal(2, Bought());
+
+        _rig.Host.Engine.PressKey(KeyCode.Escape);
+        Assert.True(_rig.Host.Engine.StepUntil(() => !_rig.UI.HasUIForm(UIFormId.SettingForm), 60));
+        _rig.Host.Engine.PressKey(KeyCode.Return);
+        Assert.Equal(3, Bought());
+    }
+
+    [Fact]
     public void A_key_of_a_hidden_control_presses_nothing()
     {
         GameEntry.Event!.Fire(this, MapChangedEvent.Create(null, true, false, new UpgradeInfo(UpgradeType.None, UpgradeErrorCode.Max, 0, 50m, 0)));

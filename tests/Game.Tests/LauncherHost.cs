@@ -7,10 +7,11 @@ using KyGF.Framework;
 namespace KyGF.Tests;
 
 /// <summary>
-/// The real launcher scene on a headless engine over a temporary data folder. Assets that
-/// other parts of the game provide (the entity table, the main dictionaries) stand in as
-/// small texts while they are missing, and a test may replace any asset by a text; nothing has run yet
-/// when the constructor returns, so a test can still arrange the store and the services.
+/// The real launcher scene on a headless engine over a temporary data folder, started with
+/// what the test's host gives it and a recording device plug-in. Assets that other parts of
+/// the game provide (the entity table, the main dictionaries) stand in as small texts while
+/// they are missing, and a test may replace any asset by a text; nothing has run yet when the
+/// constructor returns, so a test can still arrange the store and the services.
 /// </summary>
 public sealed class LauncherHost : IDisposable
 {
@@ -20,20 +21,25 @@ public sealed class LauncherHost : IDisposable
     private bool _folderHandedOver;
 
     public LauncherHost(string? languageChoice = null)
-        : this(languageChoice, Path.Combine(Path.GetTempPath(), "kygf-game-tests", Guid.NewGuid().ToString("N")))
+        : this(new HostServices { LanguageChoice = languageChoice })
     {
     }
 
-    private LauncherHost(string? languageChoice, string dataPath)
+    /// <param name="host">What the host gives the session; its device plug-in is the recording one.</param>
+    public LauncherHost(HostServices host)
+        : this(host, Path.Combine(Path.GetTempPath(), "kygf-game-tests", Guid.NewGuid().ToString("N")))
+    {
+    }
+
+    private LauncherHost(HostServices host, string dataPath)
     {
         DataPath = dataPath;
         Directory.CreateDirectory(DataPath);
         DataFolder.Path = DataPath;
         ReferencePool.ClearAll();
-        DevicePlugin.Current = new RecordingDevicePlugin();
+        Device = new RecordingDevicePlugin();
         Engine = new HeadlessHost();
-        LauncherScene.Register(languageChoice);
-        Scenes.Load(LauncherScene.ScenePath);
+        LauncherScene.Start(host with { DevicePlugin = Device });
         ProvideMissing(EntityTable, "#\tEntity\n");
         foreach (string language in new[] { "English", "ChineseSimplified" })
         {
@@ -47,10 +53,12 @@ public sealed class LauncherHost : IDisposable
         string dataPath = Path.Combine(Path.GetTempPath(), "kygf-game-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataPath);
         File.Copy(settingsFile, Path.Combine(dataPath, "settings.json"));
-        return new LauncherHost(null, dataPath);
+        return new LauncherHost(new HostServices(), dataPath);
     }
 
     public HeadlessHost Engine { get; }
+
+    public RecordingDevicePlugin Device { get; }
 
     public string DataPath { get; }
 
@@ -83,13 +91,13 @@ public sealed class LauncherHost : IDisposable
     /// <summary>Steps until the condition holds; false when it did not within the frames.</summary>
     public bool StepUntil(Func<bool> condition, int maxFrames = 1200) => Engine.StepUntil(condition, maxFrames);
 
-    /// <summary>Quits as the game does and starts again on the same data folder.</summary>
+    /// <summary>Quits as the game does and starts again on the same data folder, given only the language.</summary>
     public LauncherHost Restart(string? languageChoice = null)
     {
         GameFrameworkEntry.Shutdown();
         _folderHandedOver = true;
         Close();
-        return new LauncherHost(languageChoice, DataPath);
+        return new LauncherHost(new HostServices { LanguageChoice = languageChoice }, DataPath);
     }
 
     public void Dispose()
@@ -119,9 +127,5 @@ public sealed class LauncherHost : IDisposable
         _closed = true;
         Engine.Dispose();
         DataFolder.Reset();
-        DevicePlugin.Current = null;
-        Clipboard.Current = null;
-        SessionRestart.Handler = null;
-        DeveloperMode.Enabled = false;
     }
 }

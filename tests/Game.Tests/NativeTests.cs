@@ -1,4 +1,5 @@
 using System;
+using KyGF.Engine;
 using Xunit;
 
 namespace KyGF.Tests;
@@ -78,10 +79,12 @@ public sealed class NativeTests : IDisposable
     [Fact]
     public void Without_a_plug_in_the_calls_reach_nothing_and_a_failing_plug_in_is_logged_not_passed_on()
     {
-        DevicePlugin.Current = null;
-        NativeComponent without = _host.Custom.AddComponent<NativeComponent>();
-        DevicePlugin.Current = new FailingPlugin();
-        NativeComponent failing = _host.Custom.AddComponent<NativeComponent>();
+        // Each component takes the plug-in its session was given when it starts.
+        _host.Engine.Runtime.Services.Set(HostServices.None);
+        NativeComponent without = new GameObject("Without").AddComponent<NativeComponent>();
+        _host.Step();
+        _host.Engine.Runtime.Services.Set(new HostServices { DevicePlugin = new FailingPlugin() });
+        NativeComponent failing = new GameObject("Failing").AddComponent<NativeComponent>();
         _host.Step();
 
         without.VibrateNormal();
@@ -89,8 +92,8 @@ public sealed class NativeTests : IDisposable
         failing.VibrateNormal();
         failing.ShowToast("x", 0);
         Assert.Empty(_host.Device.Calls);
-        Assert.True(_host.Log.Contains(Engine.LogLevel.Error, "no motor"));
-        Assert.True(_host.Log.Contains(Engine.LogLevel.Error, "no screen"));
+        Assert.Equal(1, _host.Log.Count(Engine.LogLevel.Error, "no motor"));
+        Assert.Equal(1, _host.Log.Count(Engine.LogLevel.Error, "no screen"));
     }
 
     private sealed class FailingPlugin : IDevicePlugin

@@ -11,13 +11,7 @@ namespace KyGF.Tests;
 public sealed class NumberNotationTests : System.IDisposable
 {
     private readonly UIRig _rig = new();
-    private readonly NumberNotationComponent _notation;
-
-    public NumberNotationTests()
-    {
-        _notation = GameObject.Create(nameof(NumberNotationComponent), _rig.Host.Custom.Transform).AddComponent<NumberNotationComponent>();
-        _rig.Host.Step();
-    }
+    private readonly NumberNotationComponent _notation = GameFrameworkEntry.GetComponent<NumberNotationComponent>()!;
 
     public void Dispose()
     {
@@ -101,8 +95,6 @@ public sealed class NumberNotationTests : System.IDisposable
         GameHost restarted = _rig.Host.Restart();
         try
         {
-            GameObject.Create(nameof(NumberNotationComponent), restarted.Custom.Transform).AddComponent<NumberNotationComponent>();
-            restarted.Step();
             Assert.Equal(read, MathUtil.Notation);
             Assert.Equal(warned, restarted.Log.Contains(LogLevel.Warning, "number notation"));
         }

@@ -20,7 +20,9 @@ public sealed class ProgressRangesTests
 {
     private const string GoodUser = """{"Gold":"50","Diamond":0,"LogicLevelId":0,"UiLevelId":1}""";
 
-    private static RecordingDevicePlugin Device => (RecordingDevicePlugin)DevicePlugin.Current!;
+    private static RecordingDevicePlugin Device => (RecordingDevicePlugin)HostServices.Current.DevicePlugin!;
+
+    private static MemoryClipboard Clipboard => (MemoryClipboard)HostServices.Current.Clipboard!;
 
     private static bool ImportFormOpen() => GameEntry.UI!.GetUIForm(UIFormId.ImportForm) is ImportForm;
 
@@ -77,10 +79,10 @@ public sealed class ProgressRangesTests
     private static byte[] Document(string user, string dig, string? more = null) => Encoding.UTF8.GetBytes(
         $$$"""{"Format":1,"Settings":{"{{{Constant.Setting.UserData}}}":{"Type":"Object","Value":{{{user}}}},"{{{SettingDig.SettingKey}}}":{"Type":"Object","Value":{{{dig}}}}{{{more}}}}}""");
 
-    private static LauncherHost Playing(string? clipboard)
+    // A session on a host whose clipboard holds that text, which restarts by calling restart; none can not restart.
+    private static LauncherHost Playing(string? clipboard, Action? restart = null)
     {
-        var host = new LauncherHost();
-        Clipboard.Current = new MemoryClipboard { Text = clipboard };
+        var host = new LauncherHost(new HostServices { Clipboard = new MemoryClipboard { Text = clipboard }, Restart = restart });
         Assert.True(host.StepUntil(() => host.IsPlaying));
         host.Engine.StepFor(1f);
         return host;
@@ -141,7 +143,7 @@ public sealed class ProgressRangesTests
         GameEntry.UI!.CloseUIForm(GameEntry.UI!.GetUIForm(UIFormId.ImportForm)!);
 
         host.Step(30);
-        Clipboard.Current = new MemoryClipboard { Text = SaveCode.Encode(Document(GoodUser, """{"Maps":null}""")) };
+        Clipboard.Text = SaveCode.Encode(Document(GoodUser, """{"Maps":null}"""));
         PressImport(host);
         Assert.True(ImportFormOpen(), "a code without maps was not offered");
         Assert.Equal("0 pits · 0 floors · best worker level 0", FormText("OfferProgress"));
@@ -165,8 +167,7 @@ public sealed class ProgressRangesTests
     {
         string stamp = AwayEarnings.Stamp(DateTime.UtcNow.AddHours(-8));
         string more = $$$""","{{{Constant.Player.LastSeen}}}":{"Type":"Object","Value":{"Utc":"{{{stamp}}}","DiggingMapIds":[1],"IncomeSecStr":"1000000"}},"{{{Constant.Player.AwayOffer}}}":{"Type":"Object","Value":{"AmountStr":"28800000000","AwaySeconds":28800,"FromUtc":"{{{stamp}}}"}}""";
-        LauncherHost host = Playing(SaveCode.Encode(Document(GoodUser, Dig(Map()), more)));
-        SessionRestart.Handler = static () => { };
+        LauncherHost host = Playing(SaveCode.Encode(Document(GoodUser, Dig(Map()), more)), static () => { });
         PressImport(host);
         Assert.True(ImportFormOpen());
         GameEntry.UI!.GetUIForm(UIFormId.ImportForm)!.Transform.FindDescendant("ConfirmBtn")!.GameObject.GetComponent<KyButton>()!.OnSubmit();

@@ -12,7 +12,7 @@ public sealed class RecordingDevicePlugin : IDevicePlugin
     /// <summary>The method names called: "Vibrator" and "ShowToast".</summary>
     public IReadOnlyList<string> Calls => _calls;
 
-    /// <summary>Copies of the patterns received, with their repeat index.</summary>
+    /// <summary>The patterns received, as the game passed them, with their repeat index.</summary>
     public IReadOnlyList<(long[] Pattern, int Repeat)> Vibrations => _vibrations;
 
     public IReadOnlyList<(string Message, int Length)> Toasts => _toasts;
@@ -20,7 +20,7 @@ public sealed class RecordingDevicePlugin : IDevicePlugin
     public void Vibrator(long[] pattern, int repeat)
     {
         _calls.Add(nameof(Vibrator));
-        _vibrations.Add(((long[])pattern.Clone(), repeat));
+        _vibrations.Add((pattern, repeat));
     }
 
     public void ShowToast(string message, int length)

@@ -18,7 +18,7 @@ namespace KyGF.Tests;
 /// </summary>
 public sealed class SaveTransferTests
 {
-    private static RecordingDevicePlugin Device => (RecordingDevicePlugin)DevicePlugin.Current!;
+    private static RecordingDevicePlugin Device => (RecordingDevicePlugin)HostServices.Current.DevicePlugin!;
 
     private static bool ImportFormOpen() => GameEntry.UI!.GetUIForm(UIFormId.ImportForm) is ImportForm;
 
@@ -26,10 +26,10 @@ public sealed class SaveTransferTests
 
     private static string Stored(LauncherHost host, string key) => SavedRecords.StoredText(host.Setting, key);
 
-    private static LauncherHost Playing(MemoryClipboard? clipboard, float seconds)
+    // A session on a host with that clipboard, which restarts by calling restart; none can not restart.
+    private static LauncherHost Playing(MemoryClipboard? clipboard, float seconds, Action? restart = null)
     {
-        var host = new LauncherHost();
-        Clipboard.Current = clipboard;
+        var host = new LauncherHost(new HostServices { Clipboard = clipboard, Restart = restart });
         Assert.True(host.StepUntil(() => host.IsPlaying));
         host.Engine.StepFor(seconds);
         return host;
@@ -82,9 +82,8 @@ public sealed class SaveTransferTests
         (string code, string user, string dig, string statistics) = ExportedElsewhere();
         Assert.Contains("\"Gold\"", user, StringComparison.Ordinal);
 
-        LauncherHost host = Playing(new MemoryClipboard { Text = code }, 3f);
         int restarts = 0;
-        SessionRestart.Handler = () => restarts++;
+        LauncherHost host = Playing(new MemoryClipboard { Text = code }, 3f, () => restarts++);
         string ownUser = Stored(host, Constant.Setting.UserData);
         Assert.NotEqual(user, ownUser);
 
@@ -154,9 +153,8 @@ public sealed class SaveTransferTests
     public void A_damaged_code_on_the_clipboard_does_not_hide_a_good_code_file_and_the_form_says_the_file_was_used()
     {
         (string code, string user, _, _) = ExportedElsewhere();
-        LauncherHost host = Playing(new MemoryClipboard { Text = code[..^4] }, 2f);
+        LauncherHost host = Playing(new MemoryClipboard { Text = code[..^4] }, 2f, static () => { });
         File.WriteAllText(SaveTransfer.CodeFilePath, code);
-        SessionRestart.Handler = static () => { };
 
         PressInSettings(host, "ImportBtn");
         Assert.True(host.StepUntil(ImportFormOpen, 120), "the good code file was hidden by the damaged clipboard");
@@ -226,14 +224,13 @@ public sealed class SaveTransferTests
     [MemberData(nameof(Refusals))]
     public void A_code_that_can_not_be_imported_is_refused_with_its_message_and_changes_nothing(string _, string? clipboardText, string? fileText, string messageKey)
     {
-        LauncherHost host = Playing(new MemoryClipboard { Text = clipboardText }, 2f);
+        int restarts = 0;
+        LauncherHost host = Playing(new MemoryClipboard { Text = clipboardText }, 2f, () => restarts++);
         if (fileText is not null)
         {
             File.WriteAllText(SaveTransfer.CodeFilePath, fileText);
         }
 
-        int restarts = 0;
-        SessionRestart.Handler = () => restarts++;
         PressInSettings(host, "ImportBtn");
         host.Step(30);
 

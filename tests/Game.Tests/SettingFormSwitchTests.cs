@@ -9,12 +9,6 @@ public sealed class SettingFormSwitchTests : System.IDisposable
 {
     private readonly UIRig _rig = new();
 
-    public SettingFormSwitchTests()
-    {
-        GameObject.Create(nameof(AwayEarningsComponent), _rig.Host.Custom.Transform).AddComponent<AwayEarningsComponent>();
-        _rig.Host.Step();
-    }
-
     public void Dispose() => _rig.Dispose();
 
     [Fact]

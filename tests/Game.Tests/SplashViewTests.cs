@@ -112,7 +112,7 @@ public sealed class SplashViewTests : IDisposable
         _host.Step(60);
         Assert.Equal(simulated, _view.SimuProgressValue, 3);
         Assert.True(_progress.ActiveSelf);
-        Assert.Equal("The game can not start: Assets/GameMain/DataTables/Level.txt could not be loaded. The log says why.", _tip.Text);
+        Assert.Equal($"The game can not start: Assets/GameMain/DataTables/Level.txt could not be loaded from {AssetFiles.Root}. The log says why.", _tip.Text);
         _view.SetRealProgress(1f);
         Assert.False(_view.IsDismissing);
     }

@@ -49,7 +49,7 @@ public sealed class StartupFailureTests : IDisposable
         Assert.False(SplashView.Instance!.IsDestroying);
         UIText tip = SplashView.Instance.Transform.FindDescendant("progressTip")!.GameObject.GetComponent<UIText>()!;
         Assert.True(tip.IsActiveAndEnabled);
-        Assert.Equal($"The game can not start: {asset} could not be loaded. The log says why.", tip.Text);
+        Assert.Equal($"The game can not start: {asset} could not be loaded from {AssetFiles.Root}. The log says why.", tip.Text);
     }
 
     [Theory]

@@ -55,6 +55,34 @@ public sealed class UpgradeButtonTests : System.IDisposable
     }
 
     [Fact]
+    public void A_price_published_again_keeps_its_text_and_one_in_another_notation_or_language_is_made_anew()
+    {
+        NumberNotation notation = MathUtil.Notation;
+        try
+        {
+            MathUtil.Notation = NumberNotation.Suffix;
+            Publish(new UpgradeInfo(UpgradeType.Income, UpgradeErrorCode.None, 1, 2_500_000m, 0));
+            string first = PriceText(ButtonOf(UpgradeType.Income)).Text;
+            Publish(new UpgradeInfo(UpgradeType.Income, UpgradeErrorCode.NoMoney, 1, 2_500_000m, 0));
+            Assert.Same(first, PriceText(ButtonOf(UpgradeType.Income)).Text);
+
+            MathUtil.Notation = NumberNotation.Scientific;
+            Publish(new UpgradeInfo(UpgradeType.Income, UpgradeErrorCode.NoMoney, 1, 2_500_000m, 0));
+            string scientific = PriceText(ButtonOf(UpgradeType.Income)).Text;
+            Assert.NotEqual(first, scientific);
+            Assert.Contains(MathUtil.FormatCurrency(2_500_000m, 1), scientific, System.StringComparison.Ordinal);
+
+            _rig.UseLanguage(Language.ChineseSimplified);
+            Publish(new UpgradeInfo(UpgradeType.Income, UpgradeErrorCode.NoMoney, 1, 2_500_000m, 0));
+            Assert.Equal(GameEntry.Localization!.GetString("Money_Price", MathUtil.FormatCurrency(2_500_000m, 1)), PriceText(ButtonOf(UpgradeType.Income)).Text);
+        }
+        finally
+        {
+            MathUtil.Notation = notation;
+        }
+    }
+
+    [Fact]
     public void A_tap_before_the_first_offer_sends_nothing_and_a_gray_button_still_asks_after_one()
     {
         using var recorder = new EventRecorder(UpgradeRequestEvent.EventId);

@@ -49,6 +49,33 @@ public sealed class WalletTests : IDisposable
     }
 
     [Fact]
+    public void Each_write_of_the_settings_file_holds_the_gold_of_that_moment()
+    {
+        string file = System.IO.Path.Combine(_host.DataPath, SettingComponent.FileName);
+        int writes = _host.Setting.WriteCount;
+        for (int frame = 1; frame <= 200; frame++)
+        {
+            User.AddGold(frame % 3 == 0 ? 0.5m : 7m);
+            if (frame % 50 == 0)
+            {
+                User.TakeGold(100m);
+            }
+
+            _host.Step();
+            if (_host.Setting.WriteCount != writes)
+            {
+                writes = _host.Setting.WriteCount;
+                using var doc = System.Text.Json.JsonDocument.Parse(System.IO.File.ReadAllBytes(file));
+                string stored = doc.RootElement.GetProperty("Settings").GetProperty(Constant.Setting.UserData).GetProperty("Value").GetProperty("Gold").GetString()!;
+                Assert.Equal(DecimalText.ToText(User.GetGold()), stored);
+            }
+        }
+
+        Assert.InRange(writes, 3, 4);
+        Assert.Equal(DecimalText.ToText(User.GetGold()), User.Data.Gold);
+    }
+
+    [Fact]
     public void Taking_all_the_gold_leaves_zero_and_taking_more_takes_nothing_but_still_stores_and_announces()
     {
         User.AddGold(80m);

@@ -79,7 +79,9 @@ public sealed class XmlLocalizationHelperTests : IDisposable
             _localization.Language = language;
             Assert.True(_helper.ParseData(_localization, text, null));
             Assert.Contains("90", _localization.GetString(SplashView.ProgressKey, 90), StringComparison.Ordinal);
-            Assert.Contains("Level.txt", _localization.GetString(SplashView.LoadFailedKey, "Level.txt"), StringComparison.Ordinal);
+            string failed = _localization.GetString(SplashView.LoadFailedKey, "Level.txt", "/games/dig/assets");
+            Assert.Contains("Level.txt", failed, StringComparison.Ordinal);
+            Assert.Contains("/games/dig/assets", failed, StringComparison.Ordinal);
             Assert.True(_localization.HasRawString(SplashView.HealthKey));
         }
     }

@@ -17,6 +17,7 @@ internal sealed class WindowAudioOutput : IAudioOutput, IDisposable
 {
     private readonly Dictionary<string, Sound> _decoded = new(StringComparer.Ordinal);
     private readonly HashSet<string> _refused = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _playable = new(StringComparer.Ordinal);
     private readonly Dictionary<int, Voice> _voices = new();
     private readonly List<int> _finished = new();
     private int _nextId;
@@ -170,8 +171,14 @@ internal sealed class WindowAudioOutput : IAudioOutput, IDisposable
         }
     }
 
+    // A clip is checked once: its file's kind and presence are looked at again at no later play.
     private bool CanPlay(AudioClip clip)
     {
+        if (_playable.Contains(clip.FilePath))
+        {
+            return true;
+        }
+
         if (_refused.Contains(clip.FilePath))
         {
             return false;
@@ -190,6 +197,7 @@ internal sealed class WindowAudioOutput : IAudioOutput, IDisposable
             return false;
         }
 
+        _playable.Add(clip.FilePath);
         return true;
     }
 

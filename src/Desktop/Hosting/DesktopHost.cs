@@ -1,4 +1,5 @@
 using System;
+using System.Runtime.InteropServices;
 using KyGF.Engine;
 using KyGF.Engine.Hosting;
 using KyGF.Engine.UI;
@@ -29,6 +30,7 @@ public sealed class DesktopHost : IEngineHost
     private WindowRenderer? _renderer;
     private WindowAudioOutput? _audio;
     private IInputSource? _input;
+    private GameSessions? _sessions;
     private volatile bool _stopRequested;
 
     private DesktopHost(DesktopOptions options, InputScript? script, IDesktopGame game)
@@ -44,6 +46,9 @@ public sealed class DesktopHost : IEngineHost
     /// <summary>The toast, screen shake and debugger panel, for the game's desktop device plug-in.</summary>
     public HostOverlays Overlays { get; } = new();
 
+    /// <summary>Ends the running session as on quitting and starts the game again, once the frame is done.</summary>
+    public void RequestRestart() => _sessions?.RequestRestart();
+
     IFrameClock IEngineHost.Clock => _clock;
 
     IInputSource IEngineHost.InputSource => _input!;
@@ -55,12 +60,6 @@ public sealed class DesktopHost : IEngineHost
     /// <summary>Opens the window, runs the game until it ends and answers the process's exit code.</summary>
     internal static int Run(DesktopOptions options, InputScript? script, IDesktopGame game)
     {
-        if (!DisplayProbe.TryFind(out string problem))
-        {
-            Console.Error.WriteLine(problem);
-            return ExitCodes.Failure;
-        }
-
         _ = NativeHeap.KeepFreedMemory();
         if (options.DataDirectory is { } folder)
         {
@@ -97,20 +96,27 @@ public sealed class DesktopHost : IEngineHost
             LogFile.Open(DataFolder.Path);
         }
 
-        using var saves = new SaveWatch(Overlays);
+        ConsoleLog.Info(BuildLine());
+        SaveWatch.Begin();
         if (ownsDataFolder)
         {
-            saves.CheckDataFolder();
+            SaveWatch.CheckDataFolder();
         }
 
         var placements = new WindowPlacementStore(DataFolder.Path);
         using var stop = StopSignals.Listen(() => _stopRequested = true);
-        GameSessions? sessions = null;
         try
         {
+            // The log is open by now, so a run that can not show a window says why in it too.
+            if (!DisplayProbe.TryFind(out string problem))
+            {
+                ConsoleLog.Error(problem);
+                return ExitCodes.Failure;
+            }
+
             if (!GameWindow.TryOpen(_game.Title, Options.WindowSize, ownsDataFolder ? placements.Load() : null, out _window) || _window is null)
             {
-                Console.Error.WriteLine("No display: the window could not be opened.");
+                ConsoleLog.Error("No display: the window could not be opened.");
                 return ExitCodes.Failure;
             }
 
@@ -124,13 +130,11 @@ public sealed class DesktopHost : IEngineHost
                 TextDefaults.Font ??= new KyGF.Engine.Font("Main", mainFont);
             }
 
-            DevicePlugin.Current = new DesktopDevicePlugin(Overlays);
-            Clipboard.Current = new WindowClipboard();
-            sessions = new GameSessions(this, _game, _frames, _audio);
-            int exitCode = RunSessions(sessions);
+            _sessions = new GameSessions(this, _game, _frames, _audio);
+            int exitCode = RunSessions(_sessions);
             screenshots.FailUntaken(_frames.Current);
             string summary = _stats.Summary();
-            sessions.End();
+            _sessions.End();
             if (ownsDataFolder)
             {
                 placements.Save(_window.LastNormalPlacement);
@@ -141,9 +145,8 @@ public sealed class DesktopHost : IEngineHost
         }
         finally
         {
-            Clipboard.Current = null;
-            DevicePlugin.Current = null;
-            sessions?.Dispose();
+            _sessions?.Dispose();
+            _sessions = null;
             _renderer?.Dispose();
             _audio?.Dispose();
             _window?.Dispose();
@@ -151,6 +154,13 @@ public sealed class DesktopHost : IEngineHost
             ConsoleLog.RemoveSink(Overlays.Debugger);
             ConsoleLog.RemoveSink(console);
         }
+    }
+
+    // The log's first line: which build runs, and on what, so a player's log tells its own story.
+    private string BuildLine()
+    {
+        string build = BuiltinBuildInfo.Describe(BuiltinBuildInfo.Text) ?? "(no build record)";
+        return $"{_game.Title} {build} on {RuntimeInformation.RuntimeIdentifier}, {RuntimeInformation.FrameworkDescription}";
     }
 
     private int RunSessions(GameSessions sessions)

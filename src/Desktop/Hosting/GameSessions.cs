@@ -15,7 +15,6 @@ internal sealed class GameSessions : IDisposable
     private readonly IDesktopGame _game;
     private readonly RunFrames _frames;
     private readonly WindowAudioOutput _audio;
-    private readonly Action _requestRestart;
     private EngineRuntime? _runtime;
     private bool _restartRequested;
 
@@ -25,14 +24,14 @@ internal sealed class GameSessions : IDisposable
         _game = game;
         _frames = frames;
         _audio = audio;
-        _requestRestart = () => _restartRequested = true;
-        SessionRestart.Handler = _requestRestart;
     }
 
     /// <summary>The running session's frame loop.</summary>
     public FrameLoop Loop => _runtime!.Loop;
 
     public bool RestartRequested => _restartRequested;
+
+    public void RequestRestart() => _restartRequested = true;
 
     /// <summary>Starts the game on a new engine; false, logged, when the game's start failed.</summary>
     public bool TryStart()
@@ -80,11 +79,6 @@ internal sealed class GameSessions : IDisposable
 
     public void Dispose()
     {
-        if (SessionRestart.Handler == _requestRestart)
-        {
-            SessionRestart.Handler = null;
-        }
-
         _runtime?.Dispose();
         _runtime = null;
     }

@@ -4,8 +4,8 @@ using KyGF.Engine;
 namespace KyGF.Desktop;
 
 /// <summary>
-/// The game in the window: the command line's developer mode and language, then the launcher
-/// scene, which carries the game from the splash screen to the dig. After the run,
+/// The game in the window: each session starts the launcher scene, which carries the game
+/// from the splash screen to the dig, with what the desktop gives it. After the run,
 /// <see cref="StartupFailed"/> tells whether start-up stopped on something it could not load.
 /// </summary>
 public sealed class DesktopGame : IDesktopGame
@@ -19,10 +19,18 @@ public sealed class DesktopGame : IDesktopGame
 
     public bool StartupFailed => StartupReport.HasFailed;
 
-    public void Start(DesktopHost host)
+    public void Start(DesktopHost host) => LauncherScene.Start(ServicesFor(host));
+
+    /// <summary>
+    /// What the window gives a session of the game: the desktop's device plug-in and
+    /// clipboard, the host's restart, and the command line's developer mode and language.
+    /// </summary>
+    internal static HostServices ServicesFor(DesktopHost host) => new()
     {
-        DeveloperMode.Enabled = host.Options.DeveloperMode;
-        LauncherScene.Register(host.Options.Language);
-        Scenes.Load(LauncherScene.ScenePath);
-    }
+        DevicePlugin = new DesktopDevicePlugin(host.Overlays),
+        Clipboard = new WindowClipboard(),
+        Restart = host.RequestRestart,
+        DeveloperMode = host.Options.DeveloperMode,
+        LanguageChoice = host.Options.Language,
+    };
 }

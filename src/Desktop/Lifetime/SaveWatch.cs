@@ -1,4 +1,3 @@
-using System;
 using KyGF.Engine;
 using KyGF.Framework;
 
@@ -6,23 +5,17 @@ namespace KyGF.Desktop;
 
 /// <summary>
 /// Keeps the player told about their saves for one run of the window: an unusable data
-/// folder is found before the game starts, every save problem and kept-aside file shows as
-/// a toast (the problem itself stays on screen as <see cref="SaveNotice"/>), and a run that
-/// ends with its progress not kept ends with <see cref="ExitCodes.NotSaved"/>.
+/// folder is found before the game starts (the problem then stays on screen as
+/// <see cref="SaveNotice"/>, and the game shows what the saves tell as toasts), and a run
+/// that ends with its progress not kept ends with <see cref="ExitCodes.NotSaved"/>.
 /// </summary>
-internal sealed class SaveWatch : IDisposable
+internal static class SaveWatch
 {
-    private readonly HostOverlays _overlays;
-
-    public SaveWatch(HostOverlays overlays)
-    {
-        _overlays = overlays;
-        SaveHealth.Reset();
-        SaveHealth.Reported += Toast;
-    }
+    /// <summary>Starts the run's watch afresh: nothing of an earlier run in the process is held against this one.</summary>
+    public static void Begin() => SaveHealth.Reset();
 
     /// <summary>Checks, before anything is saved, that the data folder can keep saves; says so loudly when it can not.</summary>
-    public void CheckDataFolder()
+    public static void CheckDataFolder()
     {
         if (DataFolder.IsUsable(out string problem))
         {
@@ -30,7 +23,7 @@ internal sealed class SaveWatch : IDisposable
         }
 
         ConsoleLog.Error($"The data folder '{DataFolder.Path}' can not be used ({problem}); nothing of this run will be saved.");
-        SaveHealth.Fail(DataFolder.Path, "Progress is not being saved: the data folder can not be written.");
+        SaveHealth.Fail(DataFolder.Path, SaveMessages.DataFolderUnusable());
     }
 
     /// <summary>The run's exit code once everything was written: a run that did not keep the progress never ends as a success.</summary>
@@ -44,8 +37,4 @@ internal sealed class SaveWatch : IDisposable
         ConsoleLog.Error($"The run ends without the player's progress saved. {SaveHealth.Problem}");
         return runCode == ExitCodes.Success ? ExitCodes.NotSaved : runCode;
     }
-
-    public void Dispose() => SaveHealth.Reported -= Toast;
-
-    private void Toast(string message) => _overlays.Toasts.Show(message, ToastOverlay.LengthLong);
 }

@@ -4,7 +4,7 @@ namespace KyGF.Desktop;
 internal static class Usage
 {
     public const string Text = """
-        Usage: KyGF.Desktop [options]
+        Usage: DigCrew [options]
 
           --data-dir DIR           keep saves and logs in DIR instead of the user's data folder
           --lang LANGUAGE          English or ChineseSimplified

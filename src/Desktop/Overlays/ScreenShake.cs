@@ -15,7 +15,9 @@ public sealed class ScreenShake
     /// <summary>Largest offset as a fraction of the play area's height.</summary>
     public const float Amplitude = 0.006f;
 
-    private long[] _pattern = [];
+    // The pattern playing, copied into a buffer kept from one vibration to the next.
+    private long[] _pattern = new long[4];
+    private int _patternLength;
     private int _repeat = -1;
     private int _step = -1;
     private double _stepLeftMs;
@@ -57,7 +59,13 @@ public sealed class ScreenShake
             repeat = -1;
         }
 
-        _pattern = pattern.ToArray();
+        if (_pattern.Length < pattern.Length)
+        {
+            _pattern = new long[pattern.Length];
+        }
+
+        pattern.CopyTo(_pattern);
+        _patternLength = pattern.Length;
         _repeat = repeat;
         _step = 0;
         _stepLeftMs = _pattern[0];
@@ -97,7 +105,7 @@ public sealed class ScreenShake
         while (_step >= 0 && _stepLeftMs <= 0.0)
         {
             _step++;
-            if (_step >= _pattern.Length)
+            if (_step >= _patternLength)
             {
                 _step = _repeat;
                 if (_step < 0)

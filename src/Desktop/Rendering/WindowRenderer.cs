@@ -32,6 +32,7 @@ internal sealed class WindowRenderer : IRenderer, IDisposable
     private readonly TextureCache _textures = new();
     private readonly ScenePass _scene;
     private readonly CanvasPass _canvas;
+    private bool _shownOnce;
 
     public WindowRenderer(GameWindow window, HostOverlays overlays, ScreenshotQueue screenshots, FontLibrary fonts, FrameStats stats, RunFrames frames)
     {
@@ -79,6 +80,19 @@ internal sealed class WindowRenderer : IRenderer, IDisposable
         _stats.AddRender(ms, ThreadCpuClock.NowMs() - cpuStart);
         _overlays.Debugger.RecordFrame(Time.UnscaledDeltaTime, ms);
         Raylib.EndDrawing();
+        if (!_shownOnce)
+        {
+            _shownOnce = true;
+            LogFirstFrame();
+        }
+    }
+
+    // How long a player waits for the first picture (the splash screen): the start-up time that counts.
+    private static void LogFirstFrame()
+    {
+        using var process = Process.GetCurrentProcess();
+        double seconds = (DateTime.Now - process.StartTime).TotalSeconds;
+        ConsoleLog.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"The first frame is on screen {seconds:0.00} s after the process started."));
     }
 
     public void Dispose()

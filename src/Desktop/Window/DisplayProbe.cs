@@ -5,7 +5,7 @@ namespace KyGF.Desktop;
 
 /// <summary>
 /// Tells whether a window can be opened at all. On Linux the window library crashes when
-/// it finds no X server, so the host asks the X library first.
+/// it finds no X server, or one without OpenGL (GLX), so the host asks the X library first.
 /// </summary>
 internal static unsafe class DisplayProbe
 {
@@ -35,6 +35,7 @@ internal static unsafe class DisplayProbe
         {
             var open = (delegate* unmanaged<IntPtr, IntPtr>)NativeLibrary.GetExport(x11, "XOpenDisplay");
             var close = (delegate* unmanaged<IntPtr, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
+            var queryExtension = (delegate* unmanaged<IntPtr, byte*, int*, int*, int*, int>)NativeLibrary.GetExport(x11, "XQueryExtension");
             IntPtr connection = open(IntPtr.Zero);
             if (connection == IntPtr.Zero)
             {
@@ -42,7 +43,22 @@ internal static unsafe class DisplayProbe
                 return false;
             }
 
+            int opcode;
+            int firstEvent;
+            int firstError;
+            bool hasGlx;
+            fixed (byte* glx = "GLX\0"u8)
+            {
+                hasGlx = queryExtension(connection, glx, &opcode, &firstEvent, &firstError) != 0;
+            }
+
             close(connection);
+            if (!hasGlx)
+            {
+                problem = $"No display: the X11 display '{display}' has no OpenGL (GLX), which the window needs.";
+                return false;
+            }
+
             return true;
         }
         finally

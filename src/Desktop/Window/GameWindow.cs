@@ -54,6 +54,7 @@ internal sealed class GameWindow : IDisposable
         }
 
         RaylibLog.Install();
+        WindowIcon.Apply();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         if (requested is null)

@@ -80,7 +80,7 @@ internal sealed class WindowPlacementStore
         if (!DataFile.TryWrite(_path, JsonSerializer.SerializeToUtf8Bytes(placement), backupPath: null, out string problem))
         {
             ConsoleLog.Warning($"The window placement can not be saved to '{_path}': {problem}.");
-            SaveHealth.Fail(_path, $"The window's size and position can not be saved ({problem}).");
+            SaveHealth.Fail(_path, SaveMessages.WindowNotSaved(problem));
         }
     }
 

@@ -5,7 +5,10 @@ namespace KyGF.Engine;
 
 /// <summary>
 /// Where asset files live on disk. Asset paths start with "Assets/" and map onto the
-/// assets folder that ships beside the program.
+/// assets folder that ships beside the program: a published build carries it next to its
+/// executable (the runtime reports the executable's real folder, also when it was started
+/// through a symbolic link, whatever the working directory). A build in a source checkout
+/// has none beside it and finds the checkout's folder above its output folder.
 /// </summary>
 public static class AssetFiles
 {
@@ -15,7 +18,7 @@ public static class AssetFiles
     /// <summary>The assets folder; found beside the program (or above it, in a source checkout) unless set.</summary>
     public static string Root
     {
-        get => s_root ??= Locate();
+        get => s_root ??= Locate(AppContext.BaseDirectory);
         set => s_root = Path.GetFullPath(value);
     }
 
@@ -34,9 +37,14 @@ public static class AssetFiles
         return full.StartsWith(rootWithSlash, StringComparison.Ordinal) ? full : null;
     }
 
-    private static string Locate()
+    /// <summary>
+    /// The assets folder of a program in <paramref name="programFolder"/>: the nearest
+    /// "assets" holding "GameMain", beside it first, then in each folder above. When there is
+    /// none, the one beside it, so what fails to load names where a player's build looks.
+    /// </summary>
+    internal static string Locate(string programFolder)
     {
-        for (DirectoryInfo? dir = new(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        for (DirectoryInfo? dir = new(programFolder); dir is not null; dir = dir.Parent)
         {
             string candidate = Path.Combine(dir.FullName, "assets");
             if (Directory.Exists(Path.Combine(candidate, "GameMain")))
@@ -45,6 +53,6 @@ public static class AssetFiles
             }
         }
 
-        return Path.Combine(AppContext.BaseDirectory, "assets");
+        return Path.Combine(Path.GetFullPath(programFolder), "assets");
     }
 }

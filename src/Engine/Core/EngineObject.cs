@@ -7,12 +7,24 @@ namespace KyGF.Engine;
 /// </summary>
 public abstract class EngineObject
 {
-    private string _name = string.Empty;
+    private string? _name = string.Empty;
+    private string? _namePrefix;
+    private string? _nameSuffix;
+    private int _nameNumber;
 
     public string Name
     {
-        get => _name;
+        get => _name ??= string.Concat(_namePrefix, _nameNumber.ToString(System.Globalization.CultureInfo.InvariantCulture), _nameSuffix);
         set => _name = value ?? string.Empty;
+    }
+
+    /// <summary>Names the object "<paramref name="prefix"/><paramref name="number"/><paramref name="suffix"/>", the text made only once the name is read: for a name given at every reuse of a pooled object.</summary>
+    public void SetName(string prefix, int number, string suffix)
+    {
+        _name = null;
+        _namePrefix = prefix;
+        _nameNumber = number;
+        _nameSuffix = suffix;
     }
 
     /// <summary>True once the object has been removed from the scene for good.</summary>

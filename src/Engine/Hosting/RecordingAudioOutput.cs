@@ -11,6 +11,7 @@ public sealed class RecordingAudioOutput : IAudioOutput
     private readonly Dictionary<int, Voice> _voices = new();
     private readonly List<PlayedClip> _played = new();
     private readonly List<int> _ended = new();
+    private readonly Stack<Voice> _free = new();
     private int _nextId;
 
     /// <summary>Whether the output stands for a machine with an audio device; a test may take it away.</summary>
@@ -24,7 +25,9 @@ public sealed class RecordingAudioOutput : IAudioOutput
     public AudioHandle Play(AudioClip clip, float volume, bool loop)
     {
         int id = ++_nextId;
-        _voices[id] = new Voice(clip, volume, loop, clip.LengthSeconds);
+        Voice voice = _free.Count > 0 ? _free.Pop() : new Voice();
+        voice.Start(volume, loop, clip.LengthSeconds);
+        _voices[id] = voice;
         _played.Add(new PlayedClip(clip.Name, volume, loop));
         return new AudioHandle(id);
     }
@@ -39,7 +42,7 @@ public sealed class RecordingAudioOutput : IAudioOutput
 
     public float VolumeOf(AudioHandle handle) => _voices.TryGetValue(handle.Id, out Voice? v) ? v.Volume : 0f;
 
-    public void Stop(AudioHandle handle) => _voices.Remove(handle.Id);
+    public void Stop(AudioHandle handle) => End(handle.Id);
 
     public bool IsPlaying(AudioHandle handle) => _voices.ContainsKey(handle.Id);
 
@@ -62,7 +65,7 @@ public sealed class RecordingAudioOutput : IAudioOutput
 
         for (int i = 0; i < _ended.Count; i++)
         {
-            _voices.Remove(_ended[i]);
+            End(_ended[i]);
         }
 
         _ended.Clear();
@@ -70,22 +73,28 @@ public sealed class RecordingAudioOutput : IAudioOutput
 
     public void ClearHistory() => _played.Clear();
 
+    // A voice that ended is reused by a later clip.
+    private void End(int id)
+    {
+        if (_voices.Remove(id, out Voice? voice))
+        {
+            _free.Push(voice);
+        }
+    }
+
     private sealed class Voice
     {
-        public Voice(AudioClip clip, float volume, bool loop, float left)
+        public float Volume { get; set; }
+
+        public bool Loop { get; private set; }
+
+        public float Left { get; set; }
+
+        public void Start(float volume, bool loop, float left)
         {
-            Clip = clip;
             Volume = volume;
             Loop = loop;
             Left = left;
         }
-
-        public AudioClip Clip { get; }
-
-        public float Volume { get; set; }
-
-        public bool Loop { get; }
-
-        public float Left { get; set; }
     }
 }

@@ -16,7 +16,7 @@ public sealed class MeshRenderer : Behaviour
         set
         {
             _mesh = value;
-            RegroupIfListed();
+            RebatchIfListed();
         }
     }
 
@@ -26,19 +26,27 @@ public sealed class MeshRenderer : Behaviour
         set
         {
             _material = value;
-            RegroupIfListed();
+            RebatchIfListed();
         }
     }
+
+    /// <summary>Where the registry lists the renderer; −1 while it is not listed.</summary>
+    internal int RegistrySlot { get; set; } = -1;
+
+    /// <summary>The batch the renderer is drawn in, and its place there.</summary>
+    internal RenderBatch? Batch { get; set; }
+
+    internal int BatchSlot { get; set; } = -1;
 
     private protected override void EngineEnable() => RenderRegistry.For(GameObject.Runtime).Add(this);
 
     private protected override void EngineDisable() => RenderRegistry.For(GameObject.Runtime).Remove(this);
 
-    private void RegroupIfListed()
+    private void RebatchIfListed()
     {
-        if (IsActiveAndEnabled)
+        if (RegistrySlot >= 0)
         {
-            RenderRegistry.For(GameObject.Runtime).MarkRegroup();
+            RenderRegistry.For(GameObject.Runtime).Rebatch(this);
         }
     }
 }

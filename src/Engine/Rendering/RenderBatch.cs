@@ -13,16 +13,44 @@ public sealed class RenderBatch
 
     public Material Material { get; private set; } = null!;
 
-    /// <summary>The renderers in the order they were listed; valid until the registry regroups.</summary>
+    /// <summary>The renderers in no particular order; valid until a renderer joins or leaves.</summary>
     public ReadOnlySpan<MeshRenderer> Renderers => CollectionsMarshal.AsSpan(_renderers);
+
+    internal int Count => _renderers.Count;
+
+    /// <summary>Which of the registry's lists holds the batch.</summary>
+    internal bool Transparent { get; set; }
 
     internal void Reset(Mesh mesh, Material material)
     {
         Mesh = mesh;
         Material = material;
+        Transparent = material.Transparent;
     }
 
-    internal void Add(MeshRenderer renderer) => _renderers.Add(renderer);
+    /// <summary>Lets go of the mesh and material of a batch put aside for reuse.</summary>
+    internal void Release()
+    {
+        Mesh = null!;
+        Material = null!;
+    }
 
-    internal void Clear() => _renderers.Clear();
+    internal void Add(MeshRenderer renderer)
+    {
+        renderer.Batch = this;
+        renderer.BatchSlot = _renderers.Count;
+        _renderers.Add(renderer);
+    }
+
+    // The last renderer takes the leaver's place.
+    internal void Remove(MeshRenderer renderer)
+    {
+        int slot = renderer.BatchSlot;
+        MeshRenderer last = _renderers[^1];
+        _renderers[slot] = last;
+        last.BatchSlot = slot;
+        _renderers.RemoveAt(_renderers.Count - 1);
+        renderer.Batch = null;
+        renderer.BatchSlot = -1;
+    }
 }

@@ -5,12 +5,18 @@ using System.Runtime.InteropServices;
 namespace KyGF.Engine.Rendering;
 
 /// <summary>
-/// What the 3D renderer draws: the mesh renderers enabled on active objects, in the order
-/// they were enabled, grouped by mesh and material into batches; the directional lights;
-/// and the ambient colour. One per runtime, made when the first renderer or light is
-/// enabled. Batches are regrouped before every frame is drawn and whenever they are read
-/// after the set of renderers changed; the lists are reused, so a steady frame allocates
-/// nothing.
+/// What the 3D renderer draws: the mesh renderers enabled on active objects, grouped by
+/// mesh and material into batches; the directional lights; and the ambient colour. One per
+/// runtime, made when the first renderer or light is enabled.
+/// <para>
+/// A renderer joins its batch as it is enabled (or given another mesh or material) and
+/// leaves it as it is disabled, each in constant time, so a scene of thousands of renderers
+/// that shows and hides a few every frame never walks them all. Within a batch the order is
+/// not kept (one mesh in one material looks the same in any order; transparent ones are
+/// sorted by depth when drawn). Batches keep the order they were formed in; before they are
+/// read, the emptied ones are dropped and those whose material turned transparent or opaque
+/// move to the other list. The lists are reused, so a steady frame allocates nothing.
+/// </para>
 /// </summary>
 public sealed class RenderRegistry : IEngineSystem
 {
@@ -18,9 +24,8 @@ public sealed class RenderRegistry : IEngineSystem
     private readonly List<DirectionalLight> _lights = new(2);
     private readonly List<RenderBatch> _opaque = new(16);
     private readonly List<RenderBatch> _transparent = new(4);
-    private readonly List<RenderBatch> _spareBatches = new(16);
+    private readonly Stack<RenderBatch> _spareBatches = new(16);
     private readonly Dictionary<(Mesh Mesh, Material Material), RenderBatch> _batchByKey = new();
-    private bool _regroup;
 
     /// <summary>The registry of <paramref name="runtime"/>, made on first use.</summary>
     public static RenderRegistry For(EngineRuntime runtime) =>
@@ -32,18 +37,18 @@ public sealed class RenderRegistry : IEngineSystem
     /// <summary>Light that reaches every lit surface from all sides.</summary>
     public Color AmbientColor { get; set; } = new(0.35f, 0.35f, 0.4f);
 
-    /// <summary>The enabled renderers on active objects, in the order they were enabled.</summary>
+    /// <summary>The enabled renderers on active objects, in no particular order.</summary>
     public ReadOnlySpan<MeshRenderer> Renderers => CollectionsMarshal.AsSpan(_renderers);
 
     /// <summary>The light the scene is lit by: the first directional light enabled, or none.</summary>
     public DirectionalLight? MainLight => _lights.Count > 0 ? _lights[0] : null;
 
-    /// <summary>Batches of opaque materials, in the order their first renderer was enabled.</summary>
+    /// <summary>Batches of opaque materials, in the order they were formed.</summary>
     public ReadOnlySpan<RenderBatch> OpaqueBatches
     {
         get
         {
-            RegroupIfNeeded();
+            Tidy();
             return CollectionsMarshal.AsSpan(_opaque);
         }
     }
@@ -53,93 +58,105 @@ public sealed class RenderRegistry : IEngineSystem
     {
         get
         {
-            RegroupIfNeeded();
+            Tidy();
             return CollectionsMarshal.AsSpan(_transparent);
         }
     }
 
-    /// <summary>Regroups before drawing, so a material turned transparent moves to the right list.</summary>
-    void IEngineSystem.Tick()
-    {
-        _regroup = true;
-        RegroupIfNeeded();
-    }
+    /// <summary>Tidies before drawing, so a material turned transparent is drawn as such from the next frame.</summary>
+    void IEngineSystem.Tick() => Tidy();
 
     internal void Add(MeshRenderer renderer)
     {
+        if (renderer.RegistrySlot >= 0)
+        {
+            return;
+        }
+
+        renderer.RegistrySlot = _renderers.Count;
         _renderers.Add(renderer);
-        _regroup = true;
+        Join(renderer);
     }
 
     internal void Remove(MeshRenderer renderer)
     {
-        _renderers.Remove(renderer);
-        _regroup = true;
+        int slot = renderer.RegistrySlot;
+        if (slot < 0)
+        {
+            return;
+        }
+
+        MeshRenderer last = _renderers[^1];
+        _renderers[slot] = last;
+        last.RegistrySlot = slot;
+        _renderers.RemoveAt(_renderers.Count - 1);
+        renderer.RegistrySlot = -1;
+        Leave(renderer);
+    }
+
+    /// <summary>A listed renderer was given another mesh or material.</summary>
+    internal void Rebatch(MeshRenderer renderer)
+    {
+        Leave(renderer);
+        Join(renderer);
     }
 
     internal void Add(DirectionalLight light) => _lights.Add(light);
 
     internal void Remove(DirectionalLight light) => _lights.Remove(light);
 
-    internal void MarkRegroup() => _regroup = true;
-
-    private void RegroupIfNeeded()
+    private void Join(MeshRenderer renderer)
     {
-        if (!_regroup)
+        Mesh? mesh = renderer.Mesh;
+        Material? material = renderer.Material;
+        if (mesh is null || material is null)
         {
             return;
         }
 
-        _regroup = false;
-        Recycle(_opaque);
-        Recycle(_transparent);
-        _batchByKey.Clear();
-        for (int i = 0; i < _renderers.Count; i++)
+        if (!_batchByKey.TryGetValue((mesh, material), out RenderBatch? batch))
         {
-            MeshRenderer renderer = _renderers[i];
-            Mesh? mesh = renderer.Mesh;
-            Material? material = renderer.Material;
-            if (mesh is null || material is null)
-            {
-                continue;
-            }
-
-            if (!_batchByKey.TryGetValue((mesh, material), out RenderBatch? batch))
-            {
-                batch = TakeBatch(mesh, material);
-                _batchByKey.Add((mesh, material), batch);
-                (material.Transparent ? _transparent : _opaque).Add(batch);
-            }
-
-            batch.Add(renderer);
+            batch = _spareBatches.Count > 0 ? _spareBatches.Pop() : new RenderBatch();
+            batch.Reset(mesh, material);
+            _batchByKey.Add((mesh, material), batch);
+            (batch.Transparent ? _transparent : _opaque).Add(batch);
         }
+
+        batch.Add(renderer);
     }
 
-    private void Recycle(List<RenderBatch> batches)
+    private static void Leave(MeshRenderer renderer) => renderer.Batch?.Remove(renderer);
+
+    private void Tidy()
     {
+        Tidy(_opaque, _transparent, transparent: false);
+        Tidy(_transparent, _opaque, transparent: true);
+    }
+
+    // Drops the emptied batches of the list and moves those whose material changed sides to the other list.
+    private void Tidy(List<RenderBatch> batches, List<RenderBatch> other, bool transparent)
+    {
+        int kept = 0;
         for (int i = 0; i < batches.Count; i++)
         {
-            batches[i].Clear();
-            _spareBatches.Add(batches[i]);
+            RenderBatch batch = batches[i];
+            if (batch.Count == 0)
+            {
+                _batchByKey.Remove((batch.Mesh, batch.Material));
+                batch.Release();
+                _spareBatches.Push(batch);
+            }
+            else if (batch.Material.Transparent != transparent)
+            {
+                batch.Transparent = !transparent;
+                other.Add(batch);
+            }
+            else
+            {
+                batches[kept++] = batch;
+            }
         }
 
-        batches.Clear();
-    }
-
-    private RenderBatch TakeBatch(Mesh mesh, Material material)
-    {
-        RenderBatch batch;
-        if (_spareBatches.Count > 0)
-        {
-            batch = _spareBatches[^1];
-            _spareBatches.RemoveAt(_spareBatches.Count - 1);
-        }
-        else
-        {
-            batch = new RenderBatch();
-        }
-
-        batch.Reset(mesh, material);
-        return batch;
+        batches.RemoveRange(kept, batches.Count - kept);
     }
 }

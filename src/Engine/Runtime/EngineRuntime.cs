@@ -5,10 +5,10 @@ using KyGF.Engine.Hosting;
 namespace KyGF.Engine;
 
 /// <summary>
-/// One run of the engine: its scenes, clocks, input, behaviours, routines and systems.
-/// The host creates it and drives its <see cref="Loop"/>, which runs <see cref="Step()"/> once
-/// per frame. Creating a new
-/// runtime replaces the current one, so each test starts from a clean engine.
+/// One run of the engine, a session of the game: its scenes, clocks, input, behaviours,
+/// routines, systems and the <see cref="Services"/> the session keeps. The host creates it
+/// and drives its <see cref="Loop"/>, which alone runs a frame. Creating a new runtime
+/// replaces the current one, so each test and each restart starts from a clean engine.
 /// </summary>
 public sealed class EngineRuntime : IDisposable
 {
@@ -47,6 +47,9 @@ public sealed class EngineRuntime : IDisposable
 
     public IEngineHost Host { get; }
 
+    /// <summary>What the session keeps beside the engine, one value per type; emptied when the runtime ends.</summary>
+    public RuntimeServices Services { get; } = new();
+
     /// <summary>The loop the host drives: pace, background rules and the shutdown.</summary>
     public FrameLoop Loop { get; }
 
@@ -77,7 +80,8 @@ public sealed class EngineRuntime : IDisposable
 
     internal bool IsBuilding => _buildDepth > 0;
 
-    internal static EngineRuntime Require() =>
+    /// <summary>The running engine; asking while none runs is a fault of the set-up and throws.</summary>
+    public static EngineRuntime Require() =>
         Current ?? throw new InvalidOperationException("No engine is running: start a host before creating scene objects.");
 
     internal long NextSerial() => ++_serial;
@@ -102,15 +106,12 @@ public sealed class EngineRuntime : IDisposable
         where T : class, IEngineSystem =>
         _systemsByType.TryGetValue(typeof(T), out IEngineSystem? s) ? (T)s : null;
 
-    /// <summary>Runs one frame with the time the host's clock gives.</summary>
-    public void Step() => Step(Host.Clock.NextFrameSeconds());
-
     /// <summary>
     /// Runs one frame: read input; early systems (pointer and tap handling); start and
     /// update the behaviours; resume timed routines; animation; tweens; late updates;
     /// destructions; pre-render systems; draw; end-of-frame routines; post-render systems.
     /// </summary>
-    public void Step(float realDeltaSeconds)
+    internal void Step(float realDeltaSeconds)
     {
         Current = this;
         Time.Advance(realDeltaSeconds);
@@ -190,7 +191,10 @@ public sealed class EngineRuntime : IDisposable
 
     internal void DeferActivation(Behaviour b) => _deferredActivations.Add(b);
 
-    /// <summary>Ends the runtime: every object is destroyed, so each component's clean-up runs as at the end of the application.</summary>
+    /// <summary>
+    /// Ends the runtime: every object is destroyed, so each component's clean-up runs as at
+    /// the end of the application, and then the session's services are forgotten.
+    /// </summary>
     public void Dispose()
     {
         if (Current == this)
@@ -198,5 +202,7 @@ public sealed class EngineRuntime : IDisposable
             Scenes.UnloadAll();
             Current = null;
         }
+
+        Services.Clear();
     }
 }

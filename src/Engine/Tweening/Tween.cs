@@ -108,6 +108,20 @@ public abstract class Tween
         _playing = true;
     }
 
+    /// <summary>Back to the beginning without putting back what the tween changed, and playing: the first step of a replay; false when the tween can not be controlled.</summary>
+    private protected bool BeginAgainFromHere()
+    {
+        if (!CanControl("Replay"))
+        {
+            return false;
+        }
+
+        _time = 0f;
+        IsComplete = false;
+        _playing = true;
+        return true;
+    }
+
     /// <summary>
     /// Jumps to <paramref name="seconds"/> after the beginning (the delay is skipped) and
     /// shows the values of that moment. A jump back starts over from the beginning first.

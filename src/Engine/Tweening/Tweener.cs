@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace KyGF.Engine.Tweening;
 
 /// <summary>
@@ -9,20 +11,14 @@ public abstract class Tweener : Tween
 {
     public const Ease DefaultEase = Ease.OutQuad;
 
-    private readonly float _duration;
+    private float _duration;
     private bool _started;
 
     private protected Tweener(float duration, EngineObject? link)
         : base(register: true)
     {
         AssignLink(link);
-        if (!float.IsFinite(duration) || duration < 0f)
-        {
-            ConsoleLog.Warning($"Tween duration {duration} of {Describe()} is not a finite number of seconds from 0 up; it is taken as 0.");
-            duration = 0f;
-        }
-
-        _duration = duration;
+        _duration = Checked(duration);
     }
 
     public override float Duration => _duration;
@@ -34,6 +30,28 @@ public abstract class Tweener : Tween
 
     /// <summary>True when the end value is an offset from the start value rather than a place.</summary>
     public bool IsRelative { get; internal set; }
+
+    /// <summary>
+    /// Plays a kept tween (automatic kill off) again from the beginning, towards
+    /// <paramref name="endValue"/> over <paramref name="duration"/>, from the value it finds
+    /// when it begins again rather than the one it first began from: one tween serves every
+    /// use of a pooled object instead of a new one each time. Its delay, ease and callback
+    /// stay. A tween without an end value to change (a punch, a fade) keeps its own.
+    /// </summary>
+    public void Replay(Vector3 endValue, float duration)
+    {
+        if (!BeginAgainFromHere())
+        {
+            return;
+        }
+
+        _duration = Checked(duration);
+        _started = false;
+        if (!TakeEndValue(endValue))
+        {
+            ConsoleLog.Warning($"{Describe()} has no end value to change; it replays towards its own.");
+        }
+    }
 
     private protected sealed override void Render(float position)
     {
@@ -55,6 +73,9 @@ public abstract class Tweener : Tween
         }
     }
 
+    /// <summary>Takes another end value for a replay; false when the tween has none to change.</summary>
+    private protected virtual bool TakeEndValue(Vector3 endValue) => false;
+
     /// <summary>Reads what the tween starts from, once, when it first begins.</summary>
     private protected abstract void CaptureStart();
 
@@ -63,4 +84,15 @@ public abstract class Tweener : Tween
 
     /// <summary>Undoes the tween's change for a replay from the beginning.</summary>
     private protected abstract void RestoreStart();
+
+    private float Checked(float duration)
+    {
+        if (float.IsFinite(duration) && duration >= 0f)
+        {
+            return duration;
+        }
+
+        ConsoleLog.Warning($"Tween duration {duration} of {Describe()} is not a finite number of seconds from 0 up; it is taken as 0.");
+        return 0f;
+    }
 }

@@ -8,7 +8,7 @@ namespace KyGF.Engine.Tweening;
 /// </summary>
 internal abstract class ValueTweener : Tweener
 {
-    private readonly Vector3 _endValue;
+    private Vector3 _endValue;
     private Vector3 _from;
     private Vector3 _to;
 
@@ -21,6 +21,12 @@ internal abstract class ValueTweener : Tweener
     private protected abstract Vector3 Read();
 
     private protected abstract void Write(Vector3 value);
+
+    private protected override bool TakeEndValue(Vector3 endValue)
+    {
+        _endValue = endValue;
+        return true;
+    }
 
     private protected override void CaptureStart()
     {

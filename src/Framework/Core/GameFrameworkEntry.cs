@@ -5,15 +5,16 @@ using KyGF.Engine;
 namespace KyGF.Framework;
 
 /// <summary>
-/// The registry of framework components of the running engine, and the framework's own
-/// update: every component's <see cref="GameFrameworkComponent.OnFrameworkUpdate"/> in
-/// priority order, driven once per frame by the base component before any other behaviour.
+/// The registry of framework components of the running session, kept in its runtime's
+/// services, and the framework's own update: every component's
+/// <see cref="GameFrameworkComponent.OnFrameworkUpdate"/> in priority order, driven once per
+/// frame by the base component before any other behaviour. With no engine running there
+/// are no components.
 /// </summary>
 public static class GameFrameworkEntry
 {
-    private static readonly List<GameFrameworkComponent> s_components = new();
-    private static EngineRuntime? s_runtime;
-    private static bool s_shutDown;
+    // What the registry answers while no engine runs; nothing is ever added to it.
+    private static readonly List<GameFrameworkComponent> s_none = new();
 
     /// <summary>The registered component of type <typeparamref name="T"/> (or derived from it), or none.</summary>
     public static T? GetComponent<T>()
@@ -45,29 +46,16 @@ public static class GameFrameworkEntry
         return null;
     }
 
-    /// <summary>True once <see cref="Shutdown"/> has run in this engine run.</summary>
-    public static bool IsShutDown => s_shutDown && s_runtime == EngineRuntime.Current;
+    /// <summary>True once <see cref="Shutdown"/> has run in this session.</summary>
+    public static bool IsShutDown => Session is { IsShutDown: true };
 
-    // Components of an earlier engine run (an earlier test) are forgotten.
-    private static List<GameFrameworkComponent> Components
-    {
-        get
-        {
-            if (s_runtime != EngineRuntime.Current)
-            {
-                s_components.Clear();
-                s_runtime = EngineRuntime.Current;
-                s_shutDown = false;
-            }
+    private static FrameworkComponents? Session => EngineRuntime.Current?.Services.Get<FrameworkComponents>();
 
-            return s_components;
-        }
-    }
+    private static List<GameFrameworkComponent> Components => Session?.Registered ?? s_none;
 
     internal static void Register(GameFrameworkComponent component)
     {
-        List<GameFrameworkComponent> components = Components;
-        if (components.Contains(component))
+        if (Session?.Registered is not { } components || components.Contains(component))
         {
             return;
         }
@@ -112,13 +100,13 @@ public static class GameFrameworkEntry
     /// </summary>
     public static void Shutdown()
     {
-        List<GameFrameworkComponent> components = Components;
-        if (s_shutDown)
+        if (Session is not { IsShutDown: false } session)
         {
             return;
         }
 
-        s_shutDown = true;
+        session.IsShutDown = true;
+        List<GameFrameworkComponent> components = session.Registered;
         for (int i = components.Count - 1; i >= 0; i--)
         {
             try

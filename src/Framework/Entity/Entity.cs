@@ -33,6 +33,9 @@ public sealed class Entity : Component
 
     internal Entity? Parent { get; set; }
 
+    /// <summary>Where the entity service lists the entity while it is shown; −1 otherwise.</summary>
+    internal int ShownSlot { get; set; } = -1;
+
     /// <summary>Whether the entity is still in the show counted as <paramref name="showVersion"/>.</summary>
     internal bool IsInShow(int showVersion) => Status == EntityStatus.Shown && ShowVersion == showVersion;
 

@@ -29,10 +29,12 @@ public sealed class EntityComponent : GameFrameworkComponent
 {
     private readonly Dictionary<string, EntityGroup> _groups = new(StringComparer.Ordinal);
     private readonly Dictionary<int, Entity> _entities = new();
-    private readonly List<Entity> _shown = new();
-    private readonly List<Entity> _updating = new();
+    private readonly ShownEntityList _shown = new();
     private readonly Dictionary<int, ShowEntityRequest> _loading = new();
     private readonly DeferredRequests<ShowEntityRequest> _fromPool = new();
+
+    // Completed requests, reused by the next shows; a cancelled one may still be awaited by its load, so it is never reused.
+    private readonly Stack<ShowEntityRequest> _completed = new();
     private readonly LoadAssetCallbacks _loadCallbacks;
     private bool _isShutdown;
 
@@ -83,7 +85,7 @@ public sealed class EntityComponent : GameFrameworkComponent
         }
 
         GameObject root = GameObject.Create($"Entity Group - {entityGroupName}", Transform);
-        _groups.Add(entityGroupName, new EntityGroup(entityGroupName, root, pool));
+        _groups.Add(entityGroupName, new EntityGroup(entityGroupName, root, pool, _shown));
         return true;
     }
 
@@ -95,18 +97,7 @@ public sealed class EntityComponent : GameFrameworkComponent
     public Entity? GetEntity(int entityId) => _entities.GetValueOrDefault(entityId);
 
     /// <summary>The first shown entity of the asset, in show order.</summary>
-    public Entity? GetEntity(string entityAssetName)
-    {
-        for (int i = 0; i < _shown.Count; i++)
-        {
-            if (string.Equals(_shown[i].EntityAssetName, entityAssetName, StringComparison.Ordinal))
-            {
-                return _shown[i];
-            }
-        }
-
-        return null;
-    }
+    public Entity? GetEntity(string entityAssetName) => _shown.First(entityAssetName, null);
 
     public Entity[] GetEntities(string entityAssetName)
     {
@@ -116,11 +107,17 @@ public sealed class EntityComponent : GameFrameworkComponent
     }
 
     /// <summary>Adds the shown entities of the asset to <paramref name="results"/>, in show order.</summary>
-    public void GetEntities(string entityAssetName, List<Entity> results) => AddWithAsset(_shown, entityAssetName, results);
+    public void GetEntities(string entityAssetName, List<Entity> results) => _shown.AddTo(results, entityAssetName, null);
 
-    public Entity[] GetAllLoadedEntities() => _shown.ToArray();
+    public Entity[] GetAllLoadedEntities()
+    {
+        var results = new List<Entity>(_shown.Count);
+        GetAllLoadedEntities(results);
+        return results.ToArray();
+    }
 
-    public void GetAllLoadedEntities(List<Entity> results) => results.AddRange(_shown);
+    /// <summary>Adds every shown entity to <paramref name="results"/>, in show order.</summary>
+    public void GetAllLoadedEntities(List<Entity> results) => _shown.AddTo(results, null, null);
 
     public bool IsLoadingEntity(int entityId) => _loading.ContainsKey(entityId);
 
@@ -153,7 +150,9 @@ public sealed class EntityComponent : GameFrameworkComponent
         }
 
         EntityGroup group = _groups[entityGroupName];
-        var request = new ShowEntityRequest(entityId, entityLogicType!, entityAssetName, group, userData);
+        ShowEntityRequest request = _completed.Count > 0
+            ? _completed.Pop().Renew(entityId, entityLogicType!, entityAssetName, group, userData)
+            : new ShowEntityRequest(entityId, entityLogicType!, entityAssetName, group, userData);
         request.Instance = group.SpawnInstance(entityAssetName);
         if (request.Instance is not null)
         {
@@ -171,6 +170,45 @@ public sealed class EntityComponent : GameFrameworkComponent
 
         _loading.Add(entityId, request);
         resources.LoadAsset(entityAssetName, typeof(Prefab), priority, _loadCallbacks, request);
+    }
+
+    /// <summary>
+    /// Builds instances of the template into the group's pool until it holds
+    /// <paramref name="count"/> of them, shown or waiting: what the next shows would build,
+    /// built now, while a level loads, instead of in the frame of their first show. Their
+    /// logic comes with that show, as it does for an instance reused under another logic type.
+    /// </summary>
+    public void PrepareInstances(string entityAssetName, string entityGroupName, int count)
+    {
+        if (string.IsNullOrEmpty(entityAssetName) || !_groups.TryGetValue(entityGroupName ?? string.Empty, out EntityGroup? group))
+        {
+            Log.Warning("Entity asset '{0}' can not be prepared in the group '{1}'.", entityAssetName, entityGroupName);
+            return;
+        }
+
+        int missing = count - group.InstanceCountOf(entityAssetName);
+        if (missing <= 0)
+        {
+            return;
+        }
+
+        string error = "The resource component is missing.";
+        if (GameFrameworkEntry.GetComponent<ResourceComponent>()?.LoadAssetNow(entityAssetName, out error, out _) is not Prefab prefab)
+        {
+            Log.Warning("Entity asset '{0}' can not be prepared: {1}", entityAssetName, error);
+            return;
+        }
+
+        for (int i = 0; i < missing; i++)
+        {
+            if (prefab.Instantiate(group.Transform) is not { } instance)
+            {
+                return;
+            }
+
+            instance.SetActive(false);
+            group.RegisterInstance(new InstanceObject(entityAssetName, instance), spawned: false);
+        }
     }
 
     /// <summary>Hides a shown entity, or cancels the show of one still loading.</summary>
@@ -205,10 +243,16 @@ public sealed class EntityComponent : GameFrameworkComponent
     /// <summary>Hides every shown entity, the latest shown first.</summary>
     public void HideAllLoadedEntities(object? userData = null)
     {
-        for (int i = _shown.Count - 1; i >= 0; i = Math.Min(i - 1, _shown.Count - 1))
+        _shown.BeginWalk();
+        for (int i = _shown.SlotCount - 1; i >= 0; i--)
         {
-            Hide(_shown[i], userData);
+            if (_shown[i] is { } entity)
+            {
+                Hide(entity, userData);
+            }
         }
+
+        _shown.EndWalk();
     }
 
     /// <summary>Cancels every show still waiting for its asset or its frame.</summary>
@@ -314,17 +358,6 @@ public sealed class EntityComponent : GameFrameworkComponent
         }
     }
 
-    internal static void AddWithAsset(List<Entity> entities, string entityAssetName, List<Entity> results)
-    {
-        for (int i = 0; i < entities.Count; i++)
-        {
-            if (string.Equals(entities[i].EntityAssetName, entityAssetName, StringComparison.Ordinal))
-            {
-                results.Add(entities[i]);
-            }
-        }
-    }
-
     protected internal override void OnFrameworkUpdate(float elapseSeconds, float realElapseSeconds)
     {
         List<ShowEntityRequest> due = _fromPool.TakeDue();
@@ -332,13 +365,14 @@ public sealed class EntityComponent : GameFrameworkComponent
         {
             _loading.Remove(due[i].EntityId);
             Show(due[i]);
+            Completed(due[i]);
         }
 
-        _updating.AddRange(_shown);
-        for (int i = 0; i < _updating.Count; i++)
+        _shown.BeginWalk();
+        int count = _shown.SlotCount;
+        for (int i = 0; i < count; i++)
         {
-            Entity entity = _updating[i];
-            if (entity.Status != EntityStatus.Shown)
+            if (_shown[i] is not { Status: EntityStatus.Shown } entity)
             {
                 continue;
             }
@@ -354,7 +388,7 @@ public sealed class EntityComponent : GameFrameworkComponent
             entity.Logic.Tick(elapseSeconds, realElapseSeconds);
         }
 
-        _updating.Clear();
+        _shown.EndWalk();
     }
 
     protected internal override void OnFrameworkShutdown()
@@ -380,8 +414,9 @@ public sealed class EntityComponent : GameFrameworkComponent
         }
 
         request.Instance = new InstanceObject(entityAssetName, instance);
-        request.Group.RegisterInstance(request.Instance);
+        request.Group.RegisterInstance(request.Instance, spawned: true);
         Show(request);
+        Completed(request);
     }
 
     private void OnAssetFailed(string entityAssetName, LoadResourceStatus status, string errorMessage, object? userData)
@@ -409,7 +444,7 @@ public sealed class EntityComponent : GameFrameworkComponent
         entity.Status = EntityStatus.Shown;
         _entities.Add(entity.Id, entity);
         _shown.Add(entity);
-        request.Group.AddEntity(entity);
+        request.Group.AddEntity();
         if (!logic.IsInitialized)
         {
             logic.Init(entity, request.UserData);
@@ -480,7 +515,7 @@ public sealed class EntityComponent : GameFrameworkComponent
         entity.Status = EntityStatus.Hidden;
         _entities.Remove(entity.Id);
         _shown.Remove(entity);
-        entity.Group.RemoveEntity(entity);
+        entity.Group.RemoveEntity();
         entity.Parent?.Children.Remove(entity);
         entity.Parent = null;
         for (int i = 0; i < entity.Children.Count; i++)
@@ -489,6 +524,12 @@ public sealed class EntityComponent : GameFrameworkComponent
         }
 
         entity.Children.Clear();
+    }
+
+    private void Completed(ShowEntityRequest request)
+    {
+        request.Release();
+        _completed.Push(request);
     }
 
     private void Cancel(ShowEntityRequest request)

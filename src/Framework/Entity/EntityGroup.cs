@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using KyGF.Engine;
 
@@ -7,21 +6,23 @@ namespace KyGF.Framework;
 /// <summary>An entity group: its shown entities, its pool of instances and the object its instances live under.</summary>
 internal sealed class EntityGroup : IEntityGroup
 {
-    private readonly List<Entity> _entities = new();
     private readonly ObjectPool<InstanceObject> _pool;
+    private readonly ShownEntityList _shown;
 
-    public EntityGroup(string name, GameObject root, ObjectPool<InstanceObject> pool)
+    /// <param name="shown">The entity service's shown entities, of every group.</param>
+    public EntityGroup(string name, GameObject root, ObjectPool<InstanceObject> pool, ShownEntityList shown)
     {
         Name = name;
         Transform = root.Transform;
         _pool = pool;
+        _shown = shown;
     }
 
     public string Name { get; }
 
     public Transform Transform { get; }
 
-    public int EntityCount => _entities.Count;
+    public int EntityCount { get; private set; }
 
     public int InstanceCount => _pool.Count;
 
@@ -49,48 +50,30 @@ internal sealed class EntityGroup : IEntityGroup
 
     public bool HasEntity(string entityAssetName) => GetEntity(entityAssetName) is not null;
 
-    public Entity? GetEntity(int entityId)
-    {
-        for (int i = 0; i < _entities.Count; i++)
-        {
-            if (_entities[i].Id == entityId)
-            {
-                return _entities[i];
-            }
-        }
+    public Entity? GetEntity(int entityId) => _shown.WithId(entityId, this);
 
-        return null;
-    }
+    public Entity? GetEntity(string entityAssetName) => _shown.First(entityAssetName, this);
 
-    public Entity? GetEntity(string entityAssetName)
-    {
-        for (int i = 0; i < _entities.Count; i++)
-        {
-            if (string.Equals(_entities[i].EntityAssetName, entityAssetName, StringComparison.Ordinal))
-            {
-                return _entities[i];
-            }
-        }
+    public Entity[] GetEntities(string entityAssetName) => Collect(entityAssetName);
 
-        return null;
-    }
+    public Entity[] GetAllEntities() => Collect(null);
 
-    public Entity[] GetEntities(string entityAssetName)
+    internal void AddEntity() => EntityCount++;
+
+    internal void RemoveEntity() => EntityCount--;
+
+    private Entity[] Collect(string? entityAssetName)
     {
         var results = new List<Entity>();
-        EntityComponent.AddWithAsset(_entities, entityAssetName, results);
+        _shown.AddTo(results, entityAssetName, this);
         return results.ToArray();
     }
 
-    public Entity[] GetAllEntities() => _entities.ToArray();
-
-    internal void AddEntity(Entity entity) => _entities.Add(entity);
-
-    internal void RemoveEntity(Entity entity) => _entities.Remove(entity);
-
     internal InstanceObject? SpawnInstance(string entityAssetName) => _pool.Spawn(entityAssetName);
 
-    internal void RegisterInstance(InstanceObject instance) => _pool.Register(instance, spawned: true);
+    internal void RegisterInstance(InstanceObject instance, bool spawned) => _pool.Register(instance, spawned);
+
+    internal int InstanceCountOf(string entityAssetName) => _pool.CountOf(entityAssetName);
 
     internal void UnspawnInstance(InstanceObject instance) => _pool.Unspawn(instance);
 }

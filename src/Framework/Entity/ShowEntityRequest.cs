@@ -13,9 +13,22 @@ internal sealed class ShowEntityRequest : InstanceRequest
         Group = group;
     }
 
-    public int EntityId { get; }
+    public int EntityId { get; private set; }
 
-    public Type EntityLogicType { get; }
+    public Type EntityLogicType { get; private set; }
 
-    public EntityGroup Group { get; }
+    public EntityGroup Group { get; private set; }
+
+    /// <summary>Makes a completed request the show of another entity.</summary>
+    public ShowEntityRequest Renew(int entityId, Type entityLogicType, string entityAssetName, EntityGroup group, object? userData)
+    {
+        Renew(entityAssetName, userData);
+        EntityId = entityId;
+        EntityLogicType = entityLogicType;
+        Group = group;
+        return this;
+    }
+
+    /// <summary>Lets go of what the completed request held, so it can wait for reuse.</summary>
+    public void Release() => Renew(string.Empty, null);
 }

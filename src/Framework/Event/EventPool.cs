@@ -19,6 +19,9 @@ public sealed class EventPool<T>
     private List<(object? Sender, T Args)> _delivering = new(64);
     private readonly Stack<List<EventHandler<T>>> _scratch = new();
 
+    // Counts the handlers taken off, so a delivery looks a handler up again only when one went meanwhile.
+    private int _unsubscribed;
+
     /// <summary>Events waiting for the next update.</summary>
     public int QueuedCount => _queue.Count;
 
@@ -55,7 +58,10 @@ public sealed class EventPool<T>
         if (handler is null || !_handlers.TryGetValue(id, out List<EventHandler<T>>? list) || !list.Remove(handler))
         {
             Log.Warning("Event '{0}' has no such handler to unsubscribe.", id);
+            return;
         }
+
+        _unsubscribed++;
     }
 
     /// <summary>Queues an event for the next update.</summary>
@@ -106,6 +112,7 @@ public sealed class EventPool<T>
     public void Shutdown()
     {
         _handlers.Clear();
+        _unsubscribed++;
         _queue.Clear();
         _delivering.Clear();
     }
@@ -119,10 +126,11 @@ public sealed class EventPool<T>
 
         List<EventHandler<T>> snapshot = _scratch.Count > 0 ? _scratch.Pop() : new List<EventHandler<T>>(8);
         snapshot.AddRange(list);
+        int unsubscribed = _unsubscribed;
         for (int i = 0; i < snapshot.Count; i++)
         {
             EventHandler<T> handler = snapshot[i];
-            if (i > 0 && !list.Contains(handler))
+            if (unsubscribed != _unsubscribed && !list.Contains(handler))
             {
                 continue;
             }

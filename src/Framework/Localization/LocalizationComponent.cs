@@ -55,6 +55,13 @@ public sealed class LocalizationComponent : GameFrameworkComponent, IDataAssetPa
     public int DictionaryCount => _strings.Count;
 
     /// <summary>
+    /// Whether the read of a dictionary asset (<see cref="ReadData"/>) has ended, read or
+    /// failed: the texts of the language are as complete as they will be, so a text that
+    /// waited for them need wait no longer.
+    /// </summary>
+    public bool DictionaryReadEnded { get; private set; }
+
+    /// <summary>
     /// Reads a dictionary asset through the resource service and hands its text to the
     /// helper; the outcome is announced by <see cref="LoadDictionarySuccessEventArgs"/> or
     /// <see cref="LoadDictionaryFailureEventArgs"/>.
@@ -140,11 +147,15 @@ public sealed class LocalizationComponent : GameFrameworkComponent, IDataAssetPa
 
     string? IDataAssetParser.Parse(string assetName, TextAsset asset, object? userData) => Parse(asset.Text, userData);
 
-    void IDataAssetParser.OnReadSuccess(string assetName, float duration, object? userData) =>
+    void IDataAssetParser.OnReadSuccess(string assetName, float duration, object? userData)
+    {
+        DictionaryReadEnded = true;
         FrameworkEvents.Fire(this, LoadDictionarySuccessEventArgs.Create(assetName, duration, userData));
+    }
 
     void IDataAssetParser.OnReadFailure(string assetName, string errorMessage, object? userData)
     {
+        DictionaryReadEnded = true;
         Log.Warning("Can not load dictionary '{0}': {1}", assetName, errorMessage);
         FrameworkEvents.Fire(this, LoadDictionaryFailureEventArgs.Create(assetName, errorMessage, userData));
     }

@@ -11,18 +11,15 @@ internal abstract class InstanceRequest
 {
     protected InstanceRequest(string assetName, object? userData)
     {
-        AssetName = assetName;
-        UserData = userData;
-        Frame = Time.FrameCount;
-        StartTime = Time.RealtimeSinceStartup;
+        Renew(assetName, userData);
     }
 
-    public string AssetName { get; }
+    public string AssetName { get; private set; } = string.Empty;
 
-    public object? UserData { get; }
+    public object? UserData { get; private set; }
 
     /// <summary>The frame of the request; it completes in a later one.</summary>
-    public int Frame { get; }
+    public int Frame { get; private set; }
 
     /// <summary>Real seconds since the request.</summary>
     public float Duration => Time.RealtimeSinceStartup - StartTime;
@@ -32,5 +29,16 @@ internal abstract class InstanceRequest
     /// <summary>Withdrawn before it completed: it never does.</summary>
     public bool Cancelled { get; set; }
 
-    private float StartTime { get; }
+    private float StartTime { get; set; }
+
+    /// <summary>Makes a completed request a new one, made now.</summary>
+    protected void Renew(string assetName, object? userData)
+    {
+        AssetName = assetName;
+        UserData = userData;
+        Frame = Time.FrameCount;
+        StartTime = Time.RealtimeSinceStartup;
+        Instance = null;
+        Cancelled = false;
+    }
 }

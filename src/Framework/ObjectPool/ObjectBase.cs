@@ -16,6 +16,9 @@ public abstract class ObjectBase
 
     public bool IsInUse { get; internal set; }
 
+    /// <summary>The pool the object is registered with; none before that and once released.</summary>
+    internal ObjectPoolBase? Pool { get; set; }
+
     /// <summary>Real seconds since start-up at which the object was last spawned or given back.</summary>
     public float LastUseTime { get; internal set; }
 

@@ -6,8 +6,9 @@ namespace KyGF.Framework;
 /// <summary>
 /// Reusable objects of one kind, spawned by name. An object is registered once (usually
 /// in use, right after it was made), given back with <see cref="Unspawn"/> and handed out
-/// again by <see cref="Spawn"/>; unused objects are released by the trimming rules of
-/// <see cref="ObjectPoolBase"/>.
+/// again by <see cref="Spawn"/>, the one given back last first; unused objects are released
+/// by the trimming rules of <see cref="ObjectPoolBase"/>. The unused objects wait in a list
+/// per name, so a spawn or a give-back takes the same time however many the pool holds.
 /// </summary>
 public sealed class ObjectPool<T> : ObjectPoolBase
     where T : ObjectBase
@@ -15,7 +16,9 @@ public sealed class ObjectPool<T> : ObjectPoolBase
     private static readonly IComparer<T> s_leastRecentlyUsedFirst = Comparer<T>.Create(static (a, b) => a.LastUseTime.CompareTo(b.LastUseTime));
 
     private readonly List<T> _objects = new();
+    private readonly Dictionary<string, List<T>> _unusedByName = new(StringComparer.Ordinal);
     private readonly List<T> _releasing = new();
+    private int _unused;
 
     internal ObjectPool(string name, int capacity, float expireTime, float autoReleaseInterval, int priority)
         : base(name, capacity, expireTime, autoReleaseInterval, priority)
@@ -26,60 +29,67 @@ public sealed class ObjectPool<T> : ObjectPoolBase
 
     public override int Count => _objects.Count;
 
-    public override int CanReleaseCount
-    {
-        get
-        {
-            int n = 0;
-            for (int i = 0; i < _objects.Count; i++)
-            {
-                if (!_objects[i].IsInUse)
-                {
-                    n++;
-                }
-            }
-
-            return n;
-        }
-    }
+    public override int CanReleaseCount => _unused;
 
     /// <summary>Adds a new object, in use when <paramref name="spawned"/>.</summary>
     public void Register(T obj, bool spawned)
     {
-        if (obj is null || _objects.Contains(obj))
+        if (obj is null || obj.Pool is not null)
         {
             Log.Warning("Object pool '{0}' can not register the object '{1}': it is missing or registered already.", Name, obj?.Name);
             return;
         }
 
+        obj.Pool = this;
         obj.IsInUse = spawned;
         obj.LastUseTime = Now;
         _objects.Add(obj);
+        if (!spawned)
+        {
+            Wait(obj);
+        }
+
         if (_objects.Count > Capacity)
         {
             Release();
         }
     }
 
-    public bool CanSpawn(string name) => FindUnused(name) is not null;
+    public bool CanSpawn(string name) => LastUnused(name) is not null;
+
+    /// <summary>The objects of that name the pool holds, in use or not.</summary>
+    public int CountOf(string name)
+    {
+        int n = 0;
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            n += string.Equals(_objects[i].Name, name, StringComparison.Ordinal) ? 1 : 0;
+        }
+
+        return n;
+    }
 
     /// <summary>An unused object of that name, now in use; none when there is no such object.</summary>
     public T? Spawn(string name)
     {
-        T? obj = FindUnused(name);
-        if (obj is not null)
+        T? obj = LastUnused(name);
+        if (obj is null)
         {
-            obj.IsInUse = true;
-            obj.LastUseTime = Now;
+            return null;
         }
 
+        List<T> waiting = _unusedByName[name];
+        waiting.RemoveAt(waiting.Count - 1);
+        _unused--;
+        obj.IsInUse = true;
+        obj.LastUseTime = Now;
         return obj;
     }
 
     /// <summary>Gives an object back for reuse; the surplus beyond the capacity is released.</summary>
     public void Unspawn(T obj)
     {
-        if (obj is null || !obj.IsInUse || !_objects.Contains(obj))
+        if (obj is null || !obj.IsInUse || obj.Pool != this)
         {
             Log.Warning("Object pool '{0}' can not take back the object '{1}': it is not one of its objects in use.", Name, obj?.Name);
             return;
@@ -87,6 +97,7 @@ public sealed class ObjectPool<T> : ObjectPoolBase
 
         obj.IsInUse = false;
         obj.LastUseTime = Now;
+        Wait(obj);
         if (_objects.Count > Capacity)
         {
             Release();
@@ -101,10 +112,11 @@ public sealed class ObjectPool<T> : ObjectPoolBase
             T obj = _objects[i];
             if (!obj.IsInUse && (!obj.IsValid || now - obj.LastUseTime >= ExpireTime))
             {
-                ReleaseAt(i);
+                Discard(obj);
             }
         }
 
+        DropDiscarded();
         int surplus = _objects.Count - Capacity;
         if (surplus <= 0)
         {
@@ -122,47 +134,98 @@ public sealed class ObjectPool<T> : ObjectPoolBase
         _releasing.Sort(s_leastRecentlyUsedFirst);
         for (int i = 0; i < _releasing.Count && i < surplus; i++)
         {
-            ReleaseAt(_objects.IndexOf(_releasing[i]));
+            Discard(_releasing[i]);
         }
 
         _releasing.Clear();
+        DropDiscarded();
     }
 
     internal override void Shutdown()
     {
         for (int i = _objects.Count - 1; i >= 0; i--)
         {
+            _objects[i].Pool = null;
             _objects[i].Release(isShutdown: true);
         }
 
         _objects.Clear();
+        _unusedByName.Clear();
+        _unused = 0;
     }
 
-    private T? FindUnused(string name)
+    private void Wait(T obj)
     {
-        for (int i = 0; i < _objects.Count; i++)
+        if (!_unusedByName.TryGetValue(obj.Name, out List<T>? waiting))
         {
-            T obj = _objects[i];
-            if (obj.IsInUse || !string.Equals(obj.Name, name, StringComparison.Ordinal))
-            {
-                continue;
-            }
-
-            if (obj.IsValid)
-            {
-                return obj;
-            }
-
-            ReleaseAt(i--);
+            waiting = new List<T>();
+            _unusedByName.Add(obj.Name, waiting);
         }
 
-        return null;
+        waiting.Add(obj);
+        _unused++;
     }
 
-    private void ReleaseAt(int index)
+    // The unused object of that name given back last; those broken since are released on the way.
+    private T? LastUnused(string name)
     {
-        T obj = _objects[index];
-        _objects.RemoveAt(index);
+        if (!_unusedByName.TryGetValue(name, out List<T>? waiting))
+        {
+            return null;
+        }
+
+        bool discarded = false;
+        while (waiting.Count > 0 && !waiting[^1].IsValid)
+        {
+            Discard(waiting[^1]);
+            waiting.RemoveAt(waiting.Count - 1);
+            discarded = true;
+        }
+
+        if (discarded)
+        {
+            DropDiscarded();
+        }
+
+        return waiting.Count > 0 ? waiting[^1] : null;
+    }
+
+    // Releases an object for good; the lists let go of it in DropDiscarded.
+    private void Discard(T obj)
+    {
+        obj.Pool = null;
         obj.Release(isShutdown: false);
+    }
+
+    private void DropDiscarded()
+    {
+        if (Drop(_objects) == 0)
+        {
+            return;
+        }
+
+        _unused = 0;
+        foreach (List<T> waiting in _unusedByName.Values)
+        {
+            Drop(waiting);
+            _unused += waiting.Count;
+        }
+    }
+
+    // Removes the released objects of the list, keeping the order of the others; answers how many went.
+    private static int Drop(List<T> objects)
+    {
+        int kept = 0;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            if (objects[i].Pool is not null)
+            {
+                objects[kept++] = objects[i];
+            }
+        }
+
+        int dropped = objects.Count - kept;
+        objects.RemoveRange(kept, dropped);
+        return dropped;
     }
 }

@@ -1,20 +1,16 @@
 using System;
-using System.Buffers;
-using System.Text;
 using System.Text.Json;
 
 namespace KyGF.Framework;
 
-/// <summary>Checks that a text is exactly one JSON value, without building a document.</summary>
+/// <summary>Checks that UTF-8 bytes are exactly one JSON value, without building a document.</summary>
 internal static class JsonValidation
 {
-    public static bool IsSingleValue(string json)
+    public static bool IsSingleValue(ReadOnlySpan<byte> json)
     {
-        byte[] buffer = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(json.Length));
         try
         {
-            int length = Encoding.UTF8.GetBytes(json, buffer);
-            var reader = new Utf8JsonReader(buffer.AsSpan(0, length));
+            var reader = new Utf8JsonReader(json);
             if (!reader.Read())
             {
                 return false;
@@ -26,10 +22,6 @@ internal static class JsonValidation
         catch (JsonException)
         {
             return false;
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(buffer);
         }
     }
 }

@@ -2,6 +2,7 @@ using System;
 using System.Buffers;
 using System.Collections.Generic;
 using System.Text.Json;
+using KyGF.Engine;
 
 namespace KyGF.Framework;
 
@@ -14,7 +15,16 @@ namespace KyGF.Framework;
 /// A folder that cannot be written is a warning and an open problem of
 /// <see cref="SaveHealth"/>; the write is retried every <see cref="RetryInterval"/>. A
 /// settings file that can not be used nor moved aside is never written over. Reading a
-/// key as another kind than it was stored answers the default.
+/// key as another kind than it was stored answers the default. An object is kept as the
+/// object: its JSON is made when it is first set and, after it is set again, when the
+/// settings are next written, exported or read (see <see cref="SettingRecord"/>).
+/// <para>
+/// The document is made on the main thread; a thread of its own writes it to the disk while
+/// the rest of the frame runs, and the frame's end waits for that write and reports it, so
+/// after every frame the file, <see cref="WriteCount"/> and <see cref="SaveHealth"/> are as
+/// if the frame had written it itself. One write at a time, in order; the shutdown, and any
+/// write after it, waits for its write at once.
+/// </para>
 /// </summary>
 public sealed class SettingComponent : GameFrameworkComponent
 {
@@ -33,15 +43,25 @@ public sealed class SettingComponent : GameFrameworkComponent
     public const float RetryInterval = 2f;
 
     private readonly Dictionary<string, SettingValue> _settings = new(StringComparer.Ordinal);
-    private readonly ArrayBufferWriter<byte> _buffer = new(4096);
+    private readonly PooledByteBuffer _buffer = new();
+    private readonly RecordJson _recordJson = new();
+    private readonly Action _endWrite;
     private Utf8JsonWriter? _writer;
     private SettingsFile? _file;
+    private SettingsWriter? _fileWriter;
     private bool _dirty;
     private bool _saveRequested;
     private bool _writeFailing;
     private bool _shutDown;
-    private float _sinceWrite = MinWriteInterval;
-    private float _dirtyFor;
+    private bool _writing;
+    // Summed in double: sixty float frames of 1/60 s add up to just under a second in float.
+    private double _sinceWrite = MinWriteInterval;
+    private double _dirtyFor;
+
+    public SettingComponent()
+    {
+        _endWrite = EndWrite;
+    }
 
     protected internal override int UpdatePriority => FrameworkUpdateOrder.Setting;
 
@@ -62,6 +82,14 @@ public sealed class SettingComponent : GameFrameworkComponent
 
     /// <summary>Whether a change is waiting to be written.</summary>
     public bool IsDirty => _dirty;
+
+    /// <summary>
+    /// Raised before the objects set again since their JSON was made are made into JSON: as
+    /// the file is written, as the settings are exported, and as such an object is read. The
+    /// moment for an owner to put into its record the texts it derives, instead of at every
+    /// change.
+    /// </summary>
+    public event Action? Writing;
 
     private SettingsFile Store => _file ??= LoadFile();
 
@@ -162,9 +190,15 @@ public sealed class SettingComponent : GameFrameworkComponent
             return defaultObject;
         }
 
+        SettingRecord record = v.Record!;
+        if (record.Changed)
+        {
+            PrepareDocument();
+        }
+
         try
         {
-            object? read = Json.ToObject(objectType, v.Text!);
+            object? read = Json.ToObject(objectType, record.Text);
             if (read is null || objectType.IsInstanceOfType(read))
             {
                 return read ?? defaultObject;
@@ -180,33 +214,65 @@ public sealed class SettingComponent : GameFrameworkComponent
         return defaultObject;
     }
 
+    /// <summary>Whether the setting holds this very object, so that setting it again only marks it and its JSON is made at the write.</summary>
+    public bool Holds(string settingName, object obj) =>
+        !string.IsNullOrEmpty(settingName) && Settings.TryGetValue(settingName, out SettingValue value) && ReferenceEquals(value.Record?.Value, obj);
+
     /// <summary>Stores a record as JSON whose keys are its field names.</summary>
     public void SetObject<T>(string settingName, T obj) => SetObject(settingName, (object?)obj);
 
+    /// <summary>
+    /// Stores a record as JSON whose keys are its field names. A new object is made into JSON
+    /// at once, so one that can not be is refused with a warning and the setting stays as it
+    /// was; the object already held is only marked: its JSON is made from it as it is at the
+    /// next write (or export or read), which is what a caller that changes a live record and
+    /// sets it after every change wants, at no cost per change.
+    /// </summary>
     public void SetObject(string settingName, object? obj)
     {
-        string json;
-        try
+        if (string.IsNullOrEmpty(settingName))
         {
-            json = Json.ToJson(obj);
-        }
-        catch (Exception e)
-        {
-            Log.Warning("The setting '{0}' can not be stored as JSON: {1}", settingName, e.Message);
+            Log.Warning("Setting name is invalid.");
             return;
         }
 
-        if (string.IsNullOrEmpty(json) || !JsonValidation.IsSingleValue(json))
+        SettingRecord? held = Settings.TryGetValue(settingName, out SettingValue old) ? old.Record : null;
+        if (obj is not null && ReferenceEquals(held?.Value, obj))
         {
-            Log.Warning("The JSON helper gave no valid JSON for setting '{0}'.", settingName);
+            held!.Touch();
+            MarkDirty();
             return;
         }
 
-        Set(settingName, SettingValue.FromJson(json));
+        if (!_recordJson.TryMake(settingName, obj))
+        {
+            return;
+        }
+
+        if (held is not null && held.Holds(_recordJson.Written))
+        {
+            held.TakeOver(obj);
+            return;
+        }
+
+        if (held is null)
+        {
+            _settings[settingName] = SettingValue.FromRecord(SettingRecord.Of(obj, _recordJson.Written));
+        }
+        else
+        {
+            held.Hold(obj, _recordJson.Written);
+        }
+
+        MarkDirty();
     }
 
     /// <summary>The settings held as a settings document, in the file's own format, without the settings named in <paramref name="leaveOut"/>.</summary>
-    public byte[] ExportDocument(IReadOnlySet<string> leaveOut) => SettingsDocument.ToBytes(Settings, leaveOut);
+    public byte[] ExportDocument(IReadOnlySet<string> leaveOut)
+    {
+        PrepareDocument();
+        return SettingsDocument.ToBytes(Settings, leaveOut);
+    }
 
     /// <summary>Whether the bytes are a settings document this version reads whole, as an import must be; the number of settings in it.</summary>
     public static bool IsImportable(byte[] document, out int count, out string problem) =>
@@ -240,7 +306,7 @@ public sealed class SettingComponent : GameFrameworkComponent
 
         try
         {
-            record = Json.ToObject(typeof(T), value.Text!) as T;
+            record = Json.ToObject(typeof(T), value.Record!.Text) as T;
             return record is not null;
         }
         catch (Exception e)
@@ -280,26 +346,29 @@ public sealed class SettingComponent : GameFrameworkComponent
         }
 
         _dirtyFor += realElapseSeconds;
-        float wait = _writeFailing ? RetryInterval : MinWriteInterval;
+        double wait = _writeFailing ? RetryInterval : MinWriteInterval;
         if (_sinceWrite >= wait && (_saveRequested || _dirtyFor >= AutoSaveDelay || _writeFailing))
         {
-            Write();
+            Write(waitForDisk: false);
         }
     }
 
     protected internal override void OnFrameworkShutdown()
     {
         _shutDown = true;
-        Write();
+        Write(waitForDisk: true);
     }
 
     protected override void OnDestroy()
     {
+        EndWrite();
         if (_dirty)
         {
-            Write();
+            Write(waitForDisk: true);
         }
 
+        _fileWriter?.Dispose();
+        _fileWriter = null;
         _writer?.Dispose();
         _writer = null;
     }
@@ -350,16 +419,67 @@ public sealed class SettingComponent : GameFrameworkComponent
     {
         _dirty = true;
 
-        // After the shutdown write there is no later update to carry a change to disk.
-        if (_shutDown)
+        // After the shutdown write there is no later update to carry a change to disk; a change made while writing is in that write.
+        if (_shutDown && !_writing)
         {
-            Write();
+            Write(waitForDisk: true);
         }
     }
 
-    private void Write()
+    /// <summary>Lets the owners bring their records up to date, then makes the JSON of every object set again since its JSON was made.</summary>
+    private void PrepareDocument()
+    {
+        _writing = true;
+        try
+        {
+            Writing?.Invoke();
+        }
+        finally
+        {
+            _writing = false;
+        }
+
+        foreach (KeyValuePair<string, SettingValue> pair in Settings)
+        {
+            if (pair.Value.Record is { } record)
+            {
+                MakeJson(pair.Key, record);
+            }
+        }
+    }
+
+    /// <summary>Makes the JSON of an object set again since its JSON was made; one that no longer can be keeps its last JSON, said once.</summary>
+    private void MakeJson(string settingName, SettingRecord record)
+    {
+        if (!record.Changed)
+        {
+            return;
+        }
+
+        if (_recordJson.TryMake(settingName, record.Value, report: !record.Failing))
+        {
+            record.Made(_recordJson.Written);
+            return;
+        }
+
+        if (!record.Failing)
+        {
+            Log.Warning("The setting '{0}' keeps the value it was last stored with.", settingName);
+        }
+
+        record.Failing = true;
+        record.KeepLast();
+    }
+
+    /// <summary>
+    /// Makes the document and has it written; <paramref name="waitForDisk"/> waits for the
+    /// write at once, otherwise the end of the frame does. A write still under way is ended
+    /// first, so writes reach the disk one at a time and in order.
+    /// </summary>
+    private void Write(bool waitForDisk)
     {
         SettingsFile file = Store;
+        EndWrite();
 
         // A file that can not be used nor moved aside is never written over; it was said so once.
         if (file.WritesBlocked is not null)
@@ -367,19 +487,53 @@ public sealed class SettingComponent : GameFrameworkComponent
             return;
         }
 
-        _buffer.ResetWrittenCount();
+        PrepareDocument();
+        _buffer.Clear();
         _writer ??= SettingsDocument.CreateWriter(_buffer);
         SettingsDocument.Write(_settings, _writer, _buffer);
-        _sinceWrite = 0f;
-        if (!file.TryWrite(_buffer.WrittenSpan, out string error))
+        _sinceWrite = 0d;
+
+        _fileWriter ??= new SettingsWriter(file);
+        _fileWriter.Begin(_buffer.WrittenMemory);
+
+        // The document holds every change so far; a change from now on makes the store dirty again.
+        _dirty = false;
+        _saveRequested = false;
+        _dirtyFor = 0d;
+        if (waitForDisk || EngineRuntime.Current is not { } runtime)
+        {
+            EndWrite();
+            return;
+        }
+
+        FrameEndWaits.For(runtime).Add(_endWrite);
+    }
+
+    /// <summary>Waits for the write under way, if any, and says how it went: a failed one leaves the store dirty, to be retried.</summary>
+    private void EndWrite()
+    {
+        if (_fileWriter is not { Busy: true } fileWriter)
+        {
+            return;
+        }
+
+        SettingsFile file = Store;
+        bool written = fileWriter.End(out string error, out string? keptPartlyReadAs);
+        if (keptPartlyReadAs is not null)
+        {
+            Log.Warning("The settings file '{0}', whose entries were not all read, was kept aside as '{1}' before it is written over.", file.PartlyReadPath, keptPartlyReadAs);
+        }
+
+        if (!written)
         {
             if (!_writeFailing)
             {
                 Log.Warning("Settings can not be written to '{0}': {1}. The write is retried.", file.FilePath, error);
-                SaveHealth.Fail(file.FilePath, $"Progress is not being saved: '{FileName}' can not be written ({error}).");
+                SaveHealth.Fail(file.FilePath, SaveMessages.NotWritten(FileName, error));
             }
 
             _writeFailing = true;
+            _dirty = true;
             return;
         }
 
@@ -391,9 +545,6 @@ public sealed class SettingComponent : GameFrameworkComponent
         SaveHealth.Recover(file.FilePath);
         SaveHealth.Recover(file.Folder);
         _writeFailing = false;
-        _dirty = false;
-        _saveRequested = false;
-        _dirtyFor = 0f;
         WriteCount++;
     }
 }

@@ -2,6 +2,7 @@ using System;
 using System.Buffers;
 using System.Collections.Generic;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text.Json;
 
 namespace KyGF.Framework;
@@ -10,8 +11,8 @@ namespace KyGF.Framework;
 /// The settings file's JSON: <c>{"Format":1,"Settings":{"key":{"Type":"Int","Value":5},...}}</c>.
 /// Each value carries its kind so a restart reads back exactly what was stored: ints as
 /// JSON integers, floats in their shortest round-trip form (non-finite ones as the texts
-/// "NaN", "Infinity", "-Infinity"), strings as JSON strings and objects as their own JSON,
-/// embedded unchanged.
+/// "NaN", "Infinity", "-Infinity"), strings as JSON strings and objects as their own compact
+/// JSON, embedded unchanged.
 /// </summary>
 internal static class SettingsDocument
 {
@@ -171,8 +172,8 @@ internal static class SettingsDocument
                 writer.WriteStringValue(value.Text);
                 break;
             default:
-                // Checked when it was set, or read from a parsed document.
-                writer.WriteRawValue(value.Text!, skipInputValidation: true);
+                // Checked when it was made, or read from a parsed document.
+                writer.WriteRawValue(value.Record!.Json, skipInputValidation: true);
                 break;
         }
     }
@@ -207,7 +208,7 @@ internal static class SettingsDocument
                 value = SettingValue.FromString(v.GetString()!);
                 return true;
             case "Object":
-                value = SettingValue.FromJson(v.GetRawText());
+                value = SettingValue.FromRecord(SettingRecord.FromJson(JsonMarshal.GetRawUtf8Value(v)));
                 return true;
             default:
                 return false;

@@ -45,6 +45,9 @@ internal sealed class SettingsFile
     /// <summary>Where the file that import replaced was kept aside; none without one.</summary>
     public string? KeptBeforeImport { get; private set; }
 
+    /// <summary>The file read whose entries were not all understood; none when every entry was.</summary>
+    public string? PartlyReadPath => _partlyReadPath;
+
     /// <summary>Why the store must not write for the rest of the run; none while it may.</summary>
     public string? WritesBlocked { get; private set; }
 
@@ -82,9 +85,15 @@ internal sealed class SettingsFile
         }
     }
 
-    /// <summary>Writes the document durably; false, with the reason, when it can not or must not be written.</summary>
-    public bool TryWrite(ReadOnlySpan<byte> document, out string error)
+    /// <summary>
+    /// Writes the document durably; false, with the reason, when it can not or must not be
+    /// written. Before the first write over a partly read file, that file is kept aside:
+    /// <paramref name="keptPartlyReadAs"/> then names the copy, for the caller to log. Says
+    /// nothing itself, so it may run on the writer's thread.
+    /// </summary>
+    public bool TryWrite(ReadOnlySpan<byte> document, out string error, out string? keptPartlyReadAs)
     {
+        keptPartlyReadAs = null;
         if (WritesBlocked is not null)
         {
             error = WritesBlocked;
@@ -97,7 +106,7 @@ internal sealed class SettingsFile
             return false;
         }
 
-        if (_partlyReadBytes is not null && !TryKeepPartlyRead(out error))
+        if (_partlyReadBytes is not null && !TryKeepPartlyRead(out keptPartlyReadAs, out error))
         {
             return false;
         }
@@ -157,26 +166,24 @@ internal sealed class SettingsFile
         if (asideAs is not null)
         {
             Log.Warning("The settings file '{0}' is {1} ({2}); it was kept aside as '{3}'.", path, what, detail, asideAs);
-            SaveHealth.Tell($"Saved settings that could not be used were kept aside as '{Path.GetFileName(asideAs)}'.");
+            SaveHealth.Tell(SaveMessages.KeptAside(Path.GetFileName(asideAs)));
             return;
         }
 
         WritesBlocked = $"'{path}' is {what} ({detail}) and can not be moved aside, so it is not written over";
         Log.Error("The settings file '{0}' is {1} ({2}) and can not be moved aside; settings are not written for the rest of the run.", path, what, detail);
-        SaveHealth.Fail(FilePath, $"Progress is not being saved: the settings file '{Path.GetFileName(path)}' can not be used or moved aside.");
+        SaveHealth.Fail(FilePath, SaveMessages.SettingsStuck(Path.GetFileName(path)));
     }
 
-    private bool TryKeepPartlyRead(out string error)
+    private bool TryKeepPartlyRead(out string? copy, out string error)
     {
-        string? copy = DataFile.KeepCopy(_partlyReadPath!, _partlyReadBytes, "unread-entries", out error);
+        copy = DataFile.KeepCopy(_partlyReadPath!, _partlyReadBytes, "unread-entries", out error);
         if (copy is null)
         {
             error = $"the file '{_partlyReadPath}', whose entries were not all read, can not be kept aside first ({error})";
             return false;
         }
 
-        Log.Warning("The settings file '{0}', whose entries were not all read, was kept aside as '{1}' before it is written over.", _partlyReadPath, copy);
-        _partlyReadPath = null;
         _partlyReadBytes = null;
         return true;
     }

@@ -54,14 +54,14 @@ internal static class SettingsImport
         {
             string? asideAs = DataFile.KeepAside(importPath, "unusable");
             Log.Warning("The settings waiting to be imported from '{0}' can not be used ({1}); they were kept aside as '{2}' and the saved settings stay.", importPath, problem, asideAs ?? importPath);
-            SaveHealth.Tell("The imported progress could not be used; your progress stays as it was.");
+            SaveHealth.Tell(SaveMessages.ImportUnusable());
             return false;
         }
 
         if (!DataFile.TryReplaceKeepingAside(importPath, settingsPath, KeptAsideWhy, out keptAs, out problem))
         {
             Log.Error("The imported settings '{0}' can not be put in place of '{1}' ({2}); they wait for the next start.", importPath, settingsPath, problem);
-            SaveHealth.Tell("The imported progress could not be put in place; it is tried again at the next start.");
+            SaveHealth.Tell(SaveMessages.ImportWaits());
             return false;
         }
 

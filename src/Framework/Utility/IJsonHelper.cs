@@ -1,4 +1,6 @@
 using System;
+using System.Buffers;
+using System.Text;
 
 namespace KyGF.Framework;
 
@@ -6,6 +8,9 @@ namespace KyGF.Framework;
 public interface IJsonHelper
 {
     string ToJson(object? obj);
+
+    /// <summary>Writes the JSON <see cref="ToJson"/> makes, as UTF-8; a helper that writes bytes directly saves the text.</summary>
+    void WriteJson(IBufferWriter<byte> output, object? obj) => Encoding.UTF8.GetBytes(ToJson(obj), output);
 
     T? ToObject<T>(string json);
 

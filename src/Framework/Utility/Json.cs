@@ -1,4 +1,5 @@
 using System;
+using System.Buffers;
 
 namespace KyGF.Framework;
 
@@ -10,6 +11,9 @@ public static class Json
     public static void SetHelper(IJsonHelper helper) => s_helper = helper;
 
     public static string ToJson(object? obj) => s_helper.ToJson(obj);
+
+    /// <summary>Writes the JSON of <see cref="ToJson"/> as UTF-8, without the text.</summary>
+    public static void WriteJson(IBufferWriter<byte> output, object? obj) => s_helper.WriteJson(output, obj);
 
     public static T? ToObject<T>(string json) => s_helper.ToObject<T>(json);
 

@@ -9,13 +9,14 @@ namespace KyGF;
 /// the stamp on, and stays saved until the welcome-back form's button collects it, so a
 /// crash or a close at any moment loses nothing and pays nothing twice: a start that finds
 /// an offer shows it again, with any later time away added. From then on every write of the
-/// settings carries a fresh <see cref="LastSeenRecord"/>, whose time never moves back.
+/// settings carries a fresh <see cref="LastSeenRecord"/>, put in as the settings are written,
+/// whose time never moves back.
 /// </summary>
 public sealed class AwayEarningsComponent : GameFrameworkComponent
 {
     private readonly EventHandler<GameEventArgs> _onIncomeSecChanged;
+    private readonly Action _onWriting;
     private readonly LastSeenStamp _stamp = new();
-    private readonly WriteAlong _writeAlong = new();
     private SettingComponent? _setting;
     private EventComponent? _events;
     private LastSeenRecord? _previous;
@@ -26,6 +27,7 @@ public sealed class AwayEarningsComponent : GameFrameworkComponent
     public AwayEarningsComponent()
     {
         _onIncomeSecChanged = OnIncomeSecChanged;
+        _onWriting = OnWriting;
     }
 
     /// <summary>The clock; a test sets its own.</summary>
@@ -55,6 +57,7 @@ public sealed class AwayEarningsComponent : GameFrameworkComponent
         Pending = null;
         setting.RemoveSetting(Constant.Player.AwayOffer);
         user.AddGold(offer.Amount);
+        GameFrameworkEntry.GetComponent<StatisticsComponent>()?.CountAwayGold(offer.Amount);
         _stamp.Write(setting, UtcNow(), _zone, _previous);
         setting.Save();
         Log.Info("Collected {0} gold earned during {1} away.", DecimalText.ToText(offer.Amount), offer.Away);
@@ -66,16 +69,7 @@ public sealed class AwayEarningsComponent : GameFrameworkComponent
         ReadPrevious();
         _events = GameFrameworkEntry.GetComponent<EventComponent>();
         _events?.Subscribe(IncomeSecChangedEvent.EventId, _onIncomeSecChanged);
-    }
-
-    protected override void OnFrameworkUpdate(float elapseSeconds, float realElapseSeconds)
-    {
-        // Until the offer is saved the stamp stays as the last run left it, so a crash before then loses nothing.
-        // Then one stamp rides along with each write; stamping on every frame would keep the store dirty.
-        if (_offerMade && Setting is { } setting && _writeAlong.Due(setting))
-        {
-            _stamp.Write(setting, UtcNow(), _zone, _previous);
-        }
+        Setting?.Writing += _onWriting;
     }
 
     protected override void OnFrameworkShutdown()
@@ -86,7 +80,21 @@ public sealed class AwayEarningsComponent : GameFrameworkComponent
         }
     }
 
-    protected override void OnDestroy() => _events?.Unsubscribe(IncomeSecChangedEvent.EventId, _onIncomeSecChanged);
+    protected override void OnDestroy()
+    {
+        _events?.Unsubscribe(IncomeSecChangedEvent.EventId, _onIncomeSecChanged);
+        _setting?.Writing -= _onWriting;
+    }
+
+    // Until the offer is saved the stamp stays as the last run left it, so a crash before then loses nothing.
+    // Then the stamp is put in as the settings are written: set at any other moment it would keep the store dirty.
+    private void OnWriting()
+    {
+        if (_offerMade && Setting is { } setting)
+        {
+            _stamp.Write(setting, UtcNow(), _zone, _previous);
+        }
+    }
 
     // The stamp of the last run is read once, before this run writes its own.
     private void ReadPrevious()

@@ -26,7 +26,7 @@ public sealed class GameConfigLoadResult
     /// <summary>
     /// What start-up names when it can not go on: the asset of the first problem with what is
     /// wrong in it ("Assets/GameMain/Configs/DigZone.json (Maps[5].MapEntity: …)"), or the
-    /// configuration folder when there is no problem to name.
+    /// configuration folder when there is no problem to name or the folder itself is missing.
     /// </summary>
     public string FailedAsset
     {
@@ -44,9 +44,10 @@ public sealed class GameConfigLoadResult
                 return $"{GameConfigLoader.ConfigsAssetPath} ({problem})";
             }
 
+            // A folder named by its whole path is the configuration folder itself, missing: the
+            // splash names the folder it looked in beside the asset.
             string file = problem[..split];
-            string asset = Path.IsPathRooted(file) ? file : $"{GameConfigLoader.ConfigsAssetPath}/{file}";
-            return $"{asset} ({problem[(split + 2)..]})";
+            return Path.IsPathRooted(file) ? GameConfigLoader.ConfigsAssetPath : $"{GameConfigLoader.ConfigsAssetPath}/{file} ({problem[(split + 2)..]})";
         }
     }
 

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
+using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using KyGF.Engine;
@@ -101,8 +102,8 @@ public static class GameConfigLoader
             AllowTrailingCommas = true,
             UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         };
-        options.Converters.Add(new Vector3ArrayConverter());
-        options.Converters.Add(new Vector4ArrayConverter());
+        options.Converters.Add(new VectorArrayConverter<Vector3>());
+        options.Converters.Add(new VectorArrayConverter<Vector4>());
         options.Converters.Add(new JsonStringEnumConverter());
         return options;
     }

@@ -7,11 +7,9 @@ public sealed class GameSetting : Behaviour
 {
     public const string SettingAssetName = "GameSetting";
 
-    private static GameSetting? s_instance;
-    private static EngineRuntime? s_instanceRuntime;
-
-    /// <summary>The holder of the running engine; none before the launcher scene made one.</summary>
-    public static GameSetting? Instance => s_instanceRuntime == EngineRuntime.Current ? s_instance : null;
+    /// <summary>The session's holder; none before the launcher scene made one.</summary>
+    public static GameSetting? Instance =>
+        EngineRuntime.Current is { } runtime && runtime.Services.TryGet(out GameSetting? holder) ? holder : null;
 
     /// <summary>The tuning record, assigned when the scene is built.</summary>
     public GameSettingSo Setting { get; set; } = new();
@@ -23,17 +21,13 @@ public sealed class GameSetting : Behaviour
 
     public int FixedLevel() => Setting.FixedLevelIndex;
 
-    protected override void Awake()
-    {
-        s_instance = this;
-        s_instanceRuntime = EngineRuntime.Current;
-    }
+    protected override void Awake() => EngineRuntime.Current?.Services.Set(this);
 
     protected override void OnDestroy()
     {
-        if (s_instance == this)
+        if (Instance == this)
         {
-            s_instance = null;
+            EngineRuntime.Current?.Services.Set<GameSetting>(null);
         }
     }
 }

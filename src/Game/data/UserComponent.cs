@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using KyGF.Framework;
 
@@ -6,16 +7,48 @@ namespace KyGF;
 /// <summary>
 /// The wallet: gold, diamonds and the level counters in one saved record. Every change
 /// of gold is stored at once and announced with a <see cref="UserDataChangedEvent"/>.
+/// The gold is counted as a number; its text in the record is made when the record is
+/// read through <see cref="Data"/> or made into JSON, not at every swing.
 /// </summary>
 public sealed class UserComponent : GameFrameworkComponent
 {
     public const string NegativeGoldError = "要增加的金币数量为负数,如果是消耗货币请使用TakeXxx";
     public const string NonPositiveDiamondError = "要增加的砖石数量为负数,如果是消耗货币请使用TakeXxx";
 
+    private readonly Action _onWriting;
     private UserData? _userData;
+    private decimal _gold;
+    private bool _goldTextBehind;
+
+    public UserComponent()
+    {
+        _onWriting = PutGoldText;
+    }
 
     /// <summary>The live record, the same object every <see cref="UserDataChangedEvent"/> carries.</summary>
-    public UserData Data => _userData ??= GetUser();
+    public UserData Data
+    {
+        get
+        {
+            UserData data = Record;
+            PutGoldText();
+            return data;
+        }
+    }
+
+    private UserData Record
+    {
+        get
+        {
+            if (_userData is null)
+            {
+                _userData = GetUser();
+                _gold = DecimalText.ReadOrZero(_userData.Gold);
+            }
+
+            return _userData;
+        }
+    }
 
     /// <summary>
     /// The stored record, or a new one with the defaults (not stored yet). A record that
@@ -49,7 +82,11 @@ public sealed class UserComponent : GameFrameworkComponent
         return stored;
     }
 
-    public decimal GetGold() => DecimalText.ReadOrZero(Data.Gold);
+    public decimal GetGold()
+    {
+        _ = Record;
+        return _gold;
+    }
 
     /// <summary>Adds gold (a sum beyond the largest amount stays at the largest), stores, announces; the new gold.</summary>
     public decimal AddGold(decimal count)
@@ -59,7 +96,7 @@ public sealed class UserComponent : GameFrameworkComponent
             Log.Error(NegativeGoldError);
         }
 
-        Data.Gold = DecimalText.ToText(DecimalMath.Add(GetGold(), count));
+        SetGold(DecimalMath.Add(GetGold(), count));
         Save(true);
         GameEntry.Event?.FireNow(this, GoldAddedEvent.Create(count));
         return GetGold();
@@ -71,14 +108,14 @@ public sealed class UserComponent : GameFrameworkComponent
         decimal rest = DecimalMath.Subtract(GetGold(), count);
         if (rest >= 0m)
         {
-            Data.Gold = DecimalText.ToText(rest);
+            SetGold(rest);
         }
 
         Save(true);
         return rest;
     }
 
-    public int GetDiamond() => Data.Diamond;
+    public int GetDiamond() => Record.Diamond;
 
     public int AddDiamond(int count)
     {
@@ -87,31 +124,32 @@ public sealed class UserComponent : GameFrameworkComponent
             Log.Error(NonPositiveDiamondError);
         }
 
-        Data.Diamond += count;
-        return Data.Diamond;
+        Record.Diamond += count;
+        return Record.Diamond;
     }
 
     public int TakeDiamond(int count)
     {
-        int rest = Data.Diamond - count;
+        int rest = Record.Diamond - count;
         if (rest >= 0)
         {
-            Data.Diamond = rest;
+            Record.Diamond = rest;
         }
 
         return rest;
     }
 
-    public int GetCurLogicLevelId() => Data.LogicLevelId;
+    public int GetCurLogicLevelId() => Record.LogicLevelId;
 
-    public int GetUILevelId() => Data.UiLevelId;
+    public int GetUILevelId() => Record.UiLevelId;
 
     /// <summary>The next level: the shown level rises by one and the logic level follows it; not stored.</summary>
     public int AddLevelId()
     {
-        Data.UiLevelId += 1;
-        Data.LogicLevelId = GetLogicLevelIdByUiLevel(Data.UiLevelId);
-        return Data.LogicLevelId;
+        UserData data = Record;
+        data.UiLevelId += 1;
+        data.LogicLevelId = GetLogicLevelIdByUiLevel(data.UiLevelId);
+        return data.LogicLevelId;
     }
 
     /// <summary>
@@ -133,14 +171,24 @@ public sealed class UserComponent : GameFrameworkComponent
     /// <summary>Writes the record; with <paramref name="msg"/> also announces it.</summary>
     public void Save(bool msg)
     {
-        GameEntry.Setting?.SetObject(Constant.Setting.UserData, Data);
+        if (GameEntry.Setting is { } setting)
+        {
+            // A record the store holds has its JSON made at the write, when the text is put in; any other is made into JSON now.
+            if (!setting.Holds(Constant.Setting.UserData, Record))
+            {
+                PutGoldText();
+            }
+
+            setting.SetObject(Constant.Setting.UserData, Record);
+        }
+
         if (msg)
         {
             SendChangedEvent();
         }
     }
 
-    public void SendChangedEvent() => GameEntry.Event?.Fire(this, UserDataChangedEvent.Create(Data));
+    public void SendChangedEvent() => GameEntry.Event?.Fire(this, UserDataChangedEvent.Create(Record));
 
     public void Cached() => SendChangedEvent();
 
@@ -148,5 +196,26 @@ public sealed class UserComponent : GameFrameworkComponent
     {
     }
 
-    protected override void Start() => _ = Data;
+    protected override void Start()
+    {
+        _ = Record;
+        GameEntry.Setting?.Writing += _onWriting;
+    }
+
+    protected override void OnDestroy() => GameEntry.Setting?.Writing -= _onWriting;
+
+    private void SetGold(decimal gold)
+    {
+        _gold = gold;
+        _goldTextBehind = true;
+    }
+
+    private void PutGoldText()
+    {
+        if (_goldTextBehind && _userData is not null)
+        {
+            _userData.Gold = DecimalText.ToText(_gold);
+            _goldTextBehind = false;
+        }
+    }
 }

@@ -1,23 +1,36 @@
 using System;
+using System.Collections.Generic;
 using KyGF.Engine;
 using KyGF.Framework;
 
 namespace KyGF;
 
 /// <summary>
-/// Vibration and toasts through the device plug-in the host installed
-/// (<see cref="DevicePlugin.Current"/>), and the player's choice to turn vibration off.
+/// Vibration and toasts through the device plug-in the host gave the session
+/// (<see cref="HostServices.DevicePlugin"/>), and the player's choice to turn vibration off. A
+/// toast asked for while the splash screen covers the game waits until it is gone, so it
+/// is not spent where nobody can read it.
 /// </summary>
 public sealed partial class NativeComponent : GameFrameworkComponent
 {
     public const string VibrateTurnOffKey = "Setting.VibrateTurnOff";
+
+    /// <summary>The length code of a long toast; 0 is a short one.</summary>
+    public const int ToastLong = 1;
 
     private readonly long[] normalVibratePat = { 0, 30 };
     private readonly long[] normalVibrateBtn = { 0, 20 };
     private float _minVibrateInterval;
     private bool _canContinueVibrate = true;
     private TurnOffState _turnOff = TurnOffState.None;
+    private readonly Queue<(string Message, int Length)> _heldToasts = new();
+    private readonly Action _showHeldToasts;
     private IDevicePlugin? _devicePlugin;
+
+    public NativeComponent()
+    {
+        _showHeldToasts = ShowHeldToasts;
+    }
 
     /// <summary>Vibrates with the pattern (milliseconds, wait first) unless vibration is turned off.</summary>
     public void Vibrate(long[] patter, int repeat)
@@ -86,7 +99,7 @@ public sealed partial class NativeComponent : GameFrameworkComponent
         return _turnOff == TurnOffState.Off;
     }
 
-    /// <summary>Shows a short message; length 0 is the short kind. Shown whether or not vibration is off.</summary>
+    /// <summary>Shows a short message; length 0 is the short kind (<see cref="ToastLong"/> the long one). Shown whether or not vibration is off.</summary>
     public void ShowToast(string msg, int length)
     {
         if (_devicePlugin is null)
@@ -94,17 +107,21 @@ public sealed partial class NativeComponent : GameFrameworkComponent
             return;
         }
 
-        try
+        if (GameObject.FindObjectOfType<SplashView>() is { } splash)
         {
-            _devicePlugin.ShowToast(msg, length);
+            if (_heldToasts.Count == 0)
+            {
+                splash.Closed += _showHeldToasts;
+            }
+
+            _heldToasts.Enqueue((msg, length));
+            return;
         }
-        catch (Exception e)
-        {
-            ReportPluginFailure(nameof(IDevicePlugin.ShowToast), e);
-        }
+
+        Show(msg, length);
     }
 
-    protected override void Start() => _devicePlugin = DevicePlugin.Current;
+    protected override void Start() => _devicePlugin = HostServices.Current.DevicePlugin;
 
     protected override void Update()
     {
@@ -126,6 +143,26 @@ public sealed partial class NativeComponent : GameFrameworkComponent
 
         setting.SetBool(VibrateTurnOffKey, state == TurnOffState.Off);
         setting.Save();
+    }
+
+    private void ShowHeldToasts()
+    {
+        while (_heldToasts.TryDequeue(out (string Message, int Length) toast))
+        {
+            Show(toast.Message, toast.Length);
+        }
+    }
+
+    private void Show(string msg, int length)
+    {
+        try
+        {
+            _devicePlugin?.ShowToast(msg, length);
+        }
+        catch (Exception e)
+        {
+            ReportPluginFailure(nameof(IDevicePlugin.ShowToast), e);
+        }
     }
 
     // Without a plug-in a call has nothing to reach; a failing plug-in is logged, never passed on.

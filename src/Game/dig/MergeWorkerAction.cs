@@ -25,9 +25,6 @@ public sealed class MergeWorkerAction
     public const float PauseSeconds = 1f;
     public const float FlightSeconds = 0.3f;
 
-    private static int _mergingCount;
-    private static EngineRuntime? s_countRuntime;
-
     private readonly List<WorkerInfo4Merge> _mergeInfo4Merge;
     private readonly SoDigPlayer _nextPlayerConfig;
     private readonly WorkerPlayerPlace _bookPlace;
@@ -37,6 +34,7 @@ public sealed class MergeWorkerAction
     private readonly List<int> _figureIds = new(DigWorkerPlayerHelper.NumberOfWorkerToMerge + 1);
     private readonly EventHandler<GameEventArgs> _showEntitySuccess;
     private readonly EventHandler<GameEventArgs> _showEntityFailure;
+    private readonly MergeShows _shows;
     private Sequence? _sequence;
     private bool _ended;
 
@@ -50,27 +48,18 @@ public sealed class MergeWorkerAction
         _showEntityFailure = ShowEntityFailureEventHandler;
         GameEntry.Event?.Subscribe(ShowEntitySuccessEventArgs.EventId, _showEntitySuccess);
         GameEntry.Event?.Subscribe(ShowEntityFailureEventArgs.EventId, _showEntityFailure);
+        _shows = EngineRuntime.Require().Services.Get<MergeShows>();
+        _shows.Running++;
         ShowMergeWorker();
-        CountInThisRun();
-        _mergingCount += 1;
     }
 
     public event MergeCompleteHandler? MergeCompleteEvent;
 
     /// <summary>Whether any merge show is running; while it does, no worker is bought or merged and no map changes.</summary>
-    public static bool Merging => _mergingCount > 0 && s_countRuntime == EngineRuntime.Current;
+    public static bool Merging =>
+        EngineRuntime.Current is { } runtime && runtime.Services.TryGet(out MergeShows? shows) && shows.Running > 0;
 
     public bool IsEnded => _ended;
-
-    // The count belongs to one engine run: shows of an earlier run never block this one.
-    private static void CountInThisRun()
-    {
-        if (s_countRuntime != EngineRuntime.Current)
-        {
-            s_countRuntime = EngineRuntime.Current;
-            _mergingCount = 0;
-        }
-    }
 
     private void ShowMergeWorker()
     {
@@ -195,8 +184,7 @@ public sealed class MergeWorkerAction
         GameEntry.Event?.Unsubscribe(ShowEntityFailureEventArgs.EventId, _showEntityFailure);
         _sequence?.Kill();
         _sequence = null;
-        CountInThisRun();
-        _mergingCount = Math.Max(0, _mergingCount - 1);
+        _shows.Running--;
         if (_newWorker && GameEntry.UI is { } ui)
         {
             string des = GameEntry.Localization?.GetString(_nextPlayerConfig.Des) ?? _nextPlayerConfig.Des;

@@ -2,14 +2,14 @@ using System.Numerics;
 
 namespace KyGF;
 
-/// <summary>One worker stand: free, reserved for a merged worker, or taken by a worker that snaps to it every frame.</summary>
+/// <summary>One worker stand: free, reserved for a merged worker, or taken by a worker that is put back on it whenever it is off.</summary>
 public sealed class WorkerPlayerPlace
 {
     public WorkState State = WorkState.Idle;
 
     public DigWorkerPlayerEntity? WorkerPlayer;
 
-    /// <summary>The world position of the stand, refreshed every frame.</summary>
+    /// <summary>The world position of the stand, refreshed every frame (cheap while the platform rests).</summary>
     public Vector3 Position;
 
     /// <summary>The serial id of the worker entity the place waits for; 0 for none.</summary>
@@ -37,11 +37,12 @@ public sealed class WorkerPlayerPlace
         WorkerPlayer = null;
     }
 
+    /// <summary>Puts the worker on the stand; one already there is not moved, which keeps its cached world position.</summary>
     public void Update()
     {
-        if (WorkerPlayer is not null)
+        if (WorkerPlayer is { } worker && worker.CachedTransform.Position != Position)
         {
-            WorkerPlayer.CachedTransform.Position = Position;
+            worker.CachedTransform.Position = Position;
         }
     }
 }

@@ -1,3 +1,5 @@
+using System;
+using System.Collections.Generic;
 using System.Globalization;
 using KyGF.Framework;
 
@@ -6,6 +8,8 @@ namespace KyGF;
 /// <summary>The asset paths of the game's assets, one folder under "Assets/GameMain/" per kind.</summary>
 public static class AssetUtility
 {
+    private static readonly Dictionary<string, string> s_entityAssets = new(StringComparer.Ordinal);
+
     /// <summary>The extension of object templates (entities and forms).</summary>
     public const string TemplateExtension = "prefab";
 
@@ -39,7 +43,17 @@ public static class AssetUtility
 
     public static string GetSoundAsset(string assetName) => Format("Assets/GameMain/Sounds/{0}.mp3", assetName);
 
-    public static string GetEntityAsset(string assetName) => Format("Assets/GameMain/Entities/{0}.{1}", assetName, TemplateExtension);
+    /// <summary>The path of an entity template; made once per template, as entities are shown many times a second.</summary>
+    public static string GetEntityAsset(string assetName)
+    {
+        if (!s_entityAssets.TryGetValue(assetName, out string? path))
+        {
+            path = Format("Assets/GameMain/Entities/{0}.{1}", assetName, TemplateExtension);
+            s_entityAssets[assetName] = path;
+        }
+
+        return path;
+    }
 
     public static string GetUIFormAsset(string assetName) => Format("Assets/GameMain/UI/UIForms/{0}.{1}", assetName, TemplateExtension);
 

@@ -28,4 +28,15 @@ public class DefaultEntityData : EntityData
         : base(typeId)
     {
     }
+
+    /// <summary>Empties the record for the pool.</summary>
+    protected void ClearDefaults()
+    {
+        Retire();
+        OwnerEntityId = 0;
+        ParentEntity = null;
+        Parent = null;
+        LocalPosition = Vector3.Zero;
+        EventId = 0;
+    }
 }

@@ -69,7 +69,10 @@ public sealed class DigBrickEntity : Entity
         {
             Vector3 at = CachedTransform.Position + StagePivot;
             GameEntry.Entity?.HideEntity(this);
-            GameEntry.Entity?.ShowEffect(new EffectData(_pieceEntityId) { Position = at, KeepTime = BreakEffectKeepTime });
+            EffectData effect = EffectData.Acquire(_pieceEntityId);
+            effect.Position = at;
+            effect.KeepTime = BreakEffectKeepTime;
+            GameEntry.Entity?.ShowEffect(effect);
             return true;
         }
 
@@ -127,6 +130,9 @@ public sealed class DigBrickEntity : Entity
 
         _above = null;
         _below = null;
+
+        // The record goes back to the pool as the brick is put away.
+        _data = null;
         base.OnHide(isShutdown, userData);
     }
 

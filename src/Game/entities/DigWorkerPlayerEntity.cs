@@ -54,7 +54,10 @@ public sealed class DigWorkerPlayerEntity : Entity
         }
 
         Transform hit = _attackPoint ?? CachedTransform;
-        GameEntry.Entity?.ShowEffect(new EffectData(HitEffectId) { Position = hit.Position, KeepTime = HitEffectKeepTime });
+        EffectData effect = EffectData.Acquire(HitEffectId);
+        effect.Position = hit.Position;
+        effect.KeepTime = HitEffectKeepTime;
+        GameEntry.Entity?.ShowEffect(effect);
         UIEntityManager.Instance.ShowIncomeHud(DecimalMath.FromDouble(Power), (_topHudPoint ?? CachedTransform).Position);
     }
 

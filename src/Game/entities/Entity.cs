@@ -39,8 +39,19 @@ public abstract class Entity : EntityLogic
         }
 
         m_EntityData = data;
-        Name = $"[Entity {Id}]";
+        SetName("[Entity ", Id, "]");
         CachedTransform.LocalPosition = data.Position;
         CachedTransform.LocalRotation = data.Rotation;
+    }
+
+    // A record taken from the pool for this show goes back once the show is over.
+    protected override void OnRecycle()
+    {
+        base.OnRecycle();
+        if (m_EntityData is { Pooled: true } and IReference pooled)
+        {
+            m_EntityData = null;
+            ReferencePool.Release(pooled);
+        }
     }
 }

@@ -6,6 +6,8 @@ namespace KyGF;
 /// <summary>The game's operations on the entity service: serial ids, shows by table type id, hide, attach and lookup.</summary>
 public static class EntityExtension
 {
+    public const string EffectGroup = "Effect";
+
     private static int s_SerialId;
 
     /// <summary>The next serial id: −1, −2, −3, … in creation order.</summary>
@@ -30,8 +32,17 @@ public static class EntityExtension
         entityComponent.ShowEntity(data.Id, logicType, AssetUtility.GetEntityAsset(row.AssetName), entityGroup, priority, data);
     }
 
+    /// <summary>Has the group's pool hold <paramref name="count"/> instances of the template of the entity table's type id, built now if need be.</summary>
+    public static void PrepareEntities(this EntityComponent entityComponent, int typeId, string entityGroup, int count)
+    {
+        if (GameEntry.DataTable?.GetDataTable<DREntity>()?.GetDataRow(typeId) is { } row)
+        {
+            entityComponent.PrepareInstances(AssetUtility.GetEntityAsset(row.AssetName), entityGroup, count);
+        }
+    }
+
     public static void ShowEffect(this EntityComponent entityComponent, EffectData data) =>
-        entityComponent.ShowEntity(typeof(Effect), "Effect", Constant.AssetPriority.EffectAsset, data);
+        entityComponent.ShowEntity(typeof(Effect), EffectGroup, Constant.AssetPriority.EffectAsset, data);
 
     public static void HideEntity(this EntityComponent entityComponent, Entity entity) => entityComponent.HideEntity(entity.Entity);
 

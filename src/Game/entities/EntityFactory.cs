@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using System.Globalization;
 using System.Numerics;
 using KyGF.Engine;
@@ -11,6 +12,8 @@ namespace KyGF;
 /// </summary>
 public static class EntityFactory
 {
+    private static readonly Dictionary<(string Format, int Id), string> s_names = new();
+
     private const int ShowPriority = 100;
 
     public static int ShowDigMap(int typeId, Vector3 position, int level, int eventId)
@@ -27,17 +30,15 @@ public static class EntityFactory
 
     public static int ShowMapDigBrick(SoBrickToDig config, int floorIndex, Vector3 position, Entity? parent, Transform? root, int eventId)
     {
-        var data = new DigBrickEntityData
-        {
-            Floor = floorIndex,
-            ParentEntity = parent,
-            Parent = root,
-            Position = position,
-            EventId = eventId,
-            Hp = config.Hp,
-            Income = config.Income,
-            PieceEntityId = config.PieceEntityId,
-        };
+        DigBrickEntityData data = DigBrickEntityData.Acquire();
+        data.Floor = floorIndex;
+        data.ParentEntity = parent;
+        data.Parent = root;
+        data.Position = position;
+        data.EventId = eventId;
+        data.Hp = config.Hp;
+        data.Income = config.Income;
+        data.PieceEntityId = config.PieceEntityId;
         return Show(typeof(DigBrickEntity), Name("Brick{0}", config.MainEntityId), "Brick", data);
     }
 
@@ -87,5 +88,15 @@ public static class EntityFactory
         return string.Format(CultureInfo.InvariantCulture, "{0}{1}", prefix, typeId);
     }
 
-    private static string Name(string format, int id) => string.Format(CultureInfo.InvariantCulture, format, id);
+    // Bricks are shown many times a second; each template's name is made once.
+    private static string Name(string format, int id)
+    {
+        if (!s_names.TryGetValue((format, id), out string? name))
+        {
+            name = string.Format(CultureInfo.InvariantCulture, format, id);
+            s_names[(format, id)] = name;
+        }
+
+        return name;
+    }
 }

@@ -2,11 +2,13 @@ namespace KyGF;
 
 /// <summary>
 /// The game's entity groups and the size of their instance pools. A pool counts the
-/// instances in use too, so each holds more than its group shows at once with every map
+/// instances in use too, so each holds more than its group shows at once with fifty maps
 /// open and a full crew on each: a brick broken on one map then comes back as a later
 /// brick instead of being built anew, as it was while five open maps showed 150 bricks
-/// through a pool of 64. Twelve open maps with full crews show 360 bricks, 144 workers, about
-/// as many labels over them and nearly two hundred pickaxe hits and breaks at once.
+/// through a pool of 64, and fifty showed 1,500 through one of 256. Twelve authored maps at
+/// their widest with full crews show 360 bricks, 144 workers and some two hundred hits and
+/// breaks at once. A pool keeps no more than it was asked for, and lets go of what has been
+/// unused for a minute.
 /// </summary>
 public static class EntityGroups
 {
@@ -16,12 +18,12 @@ public static class EntityGroups
     public static readonly (string Name, int Capacity)[] All =
     [
         ("DigMap", 64),
-        ("DigMapFragment", 64),
-        ("Brick", 512),
-        ("DigWorker", 192),
-        ("UIEntity", 256),
+        ("DigMapFragment", 256),
+        ("Brick", 2048),
+        ("DigWorker", 768),
+        ("UIEntity", 384),
         ("BrickPiece", 64),
-        ("Effect", 320),
+        ("Effect", 512),
     ];
 
     /// <summary>Adds every group that is not there yet to the game's entity service.</summary>

@@ -7,10 +7,14 @@ namespace KyGF;
 /// <summary>A "+12" label (with its shadow) that rises 10 units over a second, fades out in the second half, then hides; its sequence is built once and replayed.</summary>
 public sealed class IncomeHudUIEntity : UIEntity
 {
+    public const string LabelKey = "Money_Hud";
     public const float RiseSeconds = 1f;
     public const float FadeDelay = 0.5f;
     public const float FadeSeconds = 0.5f;
     private static readonly Vector3 s_rise = new(0f, 10f, 0f);
+
+    // A crew's labels show the same few amounts swing after swing.
+    private static readonly AmountTexts s_labels = new(LabelKey, static amount => UIExtension.LocalText(LabelKey, amount));
 
     private UIText[] _texts = [];
     private IncomeHudUIEntityData? _data;
@@ -31,7 +35,7 @@ public sealed class IncomeHudUIEntity : UIEntity
             return;
         }
 
-        _texts[0].SetLocalText("Money_Hud", MathUtil.FormatCurrency(_data?.Income ?? 0m, 1));
+        _texts[0].Text = s_labels.Of(_data?.Income ?? 0m);
         for (int i = 1; i < _texts.Length; i++)
         {
             _texts[i].Text = _texts[0].Text;

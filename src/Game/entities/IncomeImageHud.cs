@@ -3,11 +3,23 @@ using KyGF.Engine.Tweening;
 
 namespace KyGF;
 
-/// <summary>A gold icon that flies to the gold counter and hides there; with no counter yet it hides at once.</summary>
+/// <summary>
+/// A gold icon that flies to the gold counter and hides there; with no counter yet it hides
+/// at once. Its flight is one tween kept with the pooled icon and replayed from wherever the
+/// icon is shown next, so a flight makes nothing new.
+/// </summary>
 public sealed class IncomeImageHud : UIEntity
 {
     public const float MinFlySeconds = 0.4f;
     public const float MaxFlySeconds = 0.6f;
+
+    private readonly System.Action _hideSelf;
+    private Tweener? _flight;
+
+    public IncomeImageHud()
+    {
+        _hideSelf = HideSelf;
+    }
 
     protected override void OnShow(object? userData)
     {
@@ -18,9 +30,24 @@ public sealed class IncomeImageHud : UIEntity
             return;
         }
 
-        CachedTransform.MoveTo(target.Position, EngineRandom.Range(MinFlySeconds, MaxFlySeconds))
+        float seconds = EngineRandom.Range(MinFlySeconds, MaxFlySeconds);
+        if (_flight is { } flight && flight.IsActive())
+        {
+            flight.Replay(target.Position, seconds);
+            return;
+        }
+
+        _flight = CachedTransform.MoveTo(target.Position, seconds)
             .SetEase(Ease.InSine)
-            .OnComplete(HideSelf);
+            .SetAutoKill(false)
+            .OnComplete(_hideSelf);
+    }
+
+    // An icon put away before it arrived must not fly on, nor hide itself again.
+    protected override void OnHide(bool isShutdown, object? userData)
+    {
+        _flight?.Pause();
+        base.OnHide(isShutdown, userData);
     }
 
     private void HideSelf() => GameEntry.Entity?.HideEntity(this);

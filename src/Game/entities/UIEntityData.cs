@@ -15,4 +15,12 @@ public class UIEntityData : DefaultEntityData
         : base(typeId)
     {
     }
+
+    /// <summary>Empties the record for the pool.</summary>
+    protected void ClearPlacement()
+    {
+        ClearDefaults();
+        AnchorePosition = Vector3.Zero;
+        TargetTransform = null;
+    }
 }

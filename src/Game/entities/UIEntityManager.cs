@@ -46,7 +46,8 @@ public sealed class UIEntityManager : SingletonMono<UIEntityManager>
 
     public void ShowIncomeHud(decimal income, Vector3 worldPosition)
     {
-        var data = new IncomeHudUIEntityData(IncomeHudTypeId) { Income = income };
+        IncomeHudUIEntityData data = IncomeHudUIEntityData.Acquire(IncomeHudTypeId);
+        data.Income = income;
         ShowUIEntityBaseWorldPosition(typeof(IncomeHudUIEntity), worldPosition, data);
     }
 
@@ -62,10 +63,8 @@ public sealed class UIEntityManager : SingletonMono<UIEntityManager>
         float width = Screen.Width;
         for (int i = 0; i < count; i++)
         {
-            var data = new IncomeHudUIEntityData(IncomeImageTypeId)
-            {
-                AnchorePosition = new Vector3(origin.X + EngineRandom.Range(-width / 2f, width / 2f), origin.Y + EngineRandom.Range(0f, MoneySpreadHeight), 0f),
-            };
+            IncomeHudUIEntityData data = IncomeHudUIEntityData.Acquire(IncomeImageTypeId);
+            data.AnchorePosition = new Vector3(origin.X + EngineRandom.Range(-width / 2f, width / 2f), origin.Y + EngineRandom.Range(0f, MoneySpreadHeight), 0f);
             ShowUIEntity(typeof(IncomeImageHud), data);
         }
     }

@@ -7,6 +7,12 @@ public sealed class BuildInfo
 
     public int InternalGameVersion;
 
+    /// <summary>The commit the game was built from, shortened; empty for a build from a checkout without git.</summary>
+    public string Commit = string.Empty;
+
+    /// <summary>The day of the build, "yyyy-MM-dd" in universal time.</summary>
+    public string BuildDate = string.Empty;
+
     public string CheckVersionUrl = string.Empty;
 
     public string WindowsAppUrl = string.Empty;
@@ -16,4 +22,5 @@ public sealed class BuildInfo
     public string IOSAppUrl = string.Empty;
 
     public string AndroidAppUrl = string.Empty;
+
 }

@@ -39,11 +39,11 @@ public sealed class CameraFollower : SingletonMono<CameraFollower>
     private float _smoothVelocityOfPositionZ;
     private Vector3 _smoothVelocityOfOffset;
 
-    /// <summary>The engine's main camera, taken when the rig is created.</summary>
-    public static Camera? MainCamera { get; private set; }
+    /// <summary>The engine's main camera, taken when the session's rig was created.</summary>
+    public static Camera? MainCamera => Rig?._mainCamera;
 
-    /// <summary>The rig's top transform.</summary>
-    public static Transform? CachedTransform { get; private set; }
+    /// <summary>The top transform of the session's rig.</summary>
+    public static Transform? CachedTransform => Rig?._cachedTransform;
 
     /// <summary>Whether the target's own rotation is left out of the turn (editor data; off unless set).</summary>
     public bool IgnoreTargetOnEulerY
@@ -127,7 +127,7 @@ public sealed class CameraFollower : SingletonMono<CameraFollower>
 
     private void ChangeTo(CameraViewType type)
     {
-        if (MainCamera is null)
+        if (_mainCamera is null)
         {
             Bind();
         }
@@ -142,7 +142,8 @@ public sealed class CameraFollower : SingletonMono<CameraFollower>
         _arm = _root?.GetChild(0);
         _cameraPoint = _arm?.GetChild(0);
         _mainCamera = Camera.Main;
-        MainCamera = _mainCamera;
-        CachedTransform = _cachedTransform;
     }
+
+    // The rig the session made, without making one as Instance would.
+    private static CameraFollower? Rig => EngineRuntime.Current is { } runtime && runtime.Services.TryGet(out CameraFollower? rig) ? rig : null;
 }

@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using System.Numerics;
 using System.Text.Json;
 using KyGF.Framework;
 
@@ -41,7 +42,7 @@ public sealed class CameraSettingSo
         try
         {
             var options = new JsonSerializerOptions { IncludeFields = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-            options.Converters.Add(new Vector3ArrayConverter());
+            options.Converters.Add(new VectorArrayConverter<Vector3>());
             CameraSettingSo? setting = JsonSerializer.Deserialize<CameraSettingSo>(File.ReadAllText(path), options);
             if (setting is null)
             {

@@ -19,5 +19,8 @@ public static partial class Constant
 
         /// <summary>The player's statistics over all runs.</summary>
         public const string Statistics = "Setting.Statistics";
+
+        /// <summary>The goals the player has reached.</summary>
+        public const string Goals = "Setting.Goals";
     }
 }

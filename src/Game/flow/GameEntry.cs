@@ -5,87 +5,115 @@ namespace KyGF;
 
 /// <summary>
 /// The hub through which the game reaches the framework's components and its own. Each
-/// property holds the component of its type registered when the hub's object starts, or
-/// none when the launcher scene has no such component. The desktop game has no download,
-/// file-system, network or web-request service, so the hub has no place for them.
+/// property holds the component of its type registered when the session's hub object
+/// started, or none when the launcher scene has no such component. The hub is kept in the
+/// session's services, so a session never reaches another's components. The desktop game
+/// has no download, file-system, network or web-request service, so the hub has no place
+/// for them.
 /// </summary>
 public sealed class GameEntry : Behaviour
 {
-    public static BaseComponent? Base { get; private set; }
+    private BaseComponent? _base;
+    private ConfigComponent? _config;
+    private DataNodeComponent? _dataNode;
+    private DataTableComponent? _dataTable;
+    private DebuggerComponent? _debugger;
+    private EntityComponent? _entity;
+    private EventComponent? _event;
+    private FsmComponent? _fsm;
+    private LocalizationComponent? _localization;
+    private ObjectPoolComponent? _objectPool;
+    private ProcedureComponent? _procedure;
+    private ResourceComponent? _resource;
+    private SceneComponent? _scene;
+    private SettingComponent? _setting;
+    private SoundComponent? _sound;
+    private UIComponent? _ui;
+    private BuiltinDataComponent? _builtinData;
+    private GameDateComponent? _date;
+    private NativeComponent? _native;
+    private UserComponent? _user;
+    private AdComponent? _ad;
 
-    public static ConfigComponent? Config { get; private set; }
+    public static BaseComponent? Base => Hub?._base;
 
-    public static DataNodeComponent? DataNode { get; private set; }
+    public static ConfigComponent? Config => Hub?._config;
 
-    public static DataTableComponent? DataTable { get; private set; }
+    public static DataNodeComponent? DataNode => Hub?._dataNode;
 
-    public static DebuggerComponent? Debugger { get; private set; }
+    public static DataTableComponent? DataTable => Hub?._dataTable;
 
-    public static EntityComponent? Entity { get; private set; }
+    public static DebuggerComponent? Debugger => Hub?._debugger;
 
-    public static EventComponent? Event { get; private set; }
+    public static EntityComponent? Entity => Hub?._entity;
 
-    public static FsmComponent? Fsm { get; private set; }
+    public static EventComponent? Event => Hub?._event;
 
-    public static LocalizationComponent? Localization { get; private set; }
+    public static FsmComponent? Fsm => Hub?._fsm;
 
-    public static ObjectPoolComponent? ObjectPool { get; private set; }
+    public static LocalizationComponent? Localization => Hub?._localization;
 
-    public static ProcedureComponent? Procedure { get; private set; }
+    public static ObjectPoolComponent? ObjectPool => Hub?._objectPool;
 
-    public static ResourceComponent? Resource { get; private set; }
+    public static ProcedureComponent? Procedure => Hub?._procedure;
 
-    public static SceneComponent? Scene { get; private set; }
+    public static ResourceComponent? Resource => Hub?._resource;
 
-    public static SettingComponent? Setting { get; private set; }
+    public static SceneComponent? Scene => Hub?._scene;
 
-    public static SoundComponent? Sound { get; private set; }
+    public static SettingComponent? Setting => Hub?._setting;
 
-    public static UIComponent? UI { get; private set; }
+    public static SoundComponent? Sound => Hub?._sound;
 
-    public static BuiltinDataComponent? BuiltinData { get; private set; }
+    public static UIComponent? UI => Hub?._ui;
 
-    public static GameDateComponent? Date { get; private set; }
+    public static BuiltinDataComponent? BuiltinData => Hub?._builtinData;
 
-    public static NativeComponent? Native { get; private set; }
+    public static GameDateComponent? Date => Hub?._date;
 
-    public static UserComponent? User { get; private set; }
+    public static NativeComponent? Native => Hub?._native;
 
-    public static AdComponent? Ad { get; private set; }
+    public static UserComponent? User => Hub?._user;
+
+    public static AdComponent? Ad => Hub?._ad;
+
+    // The hub of the running session; none before its object started, and none once the session ended.
+    private static GameEntry? Hub => EngineRuntime.Current is { } runtime && runtime.Services.TryGet(out GameEntry? hub) ? hub : null;
 
     // Runs before the procedure service enters its first procedure, which happens at the end of the first frame.
     protected override void Start()
     {
         InitBuiltinComponents();
         InitCustomComponents();
+        EngineRuntime.Current?.Services.Set(this);
     }
 
-    private static void InitBuiltinComponents()
+    private void InitBuiltinComponents()
     {
-        Base = GameFrameworkEntry.GetComponent<BaseComponent>();
-        Config = GameFrameworkEntry.GetComponent<ConfigComponent>();
-        DataNode = GameFrameworkEntry.GetComponent<DataNodeComponent>();
-        DataTable = GameFrameworkEntry.GetComponent<DataTableComponent>();
-        Debugger = GameFrameworkEntry.GetComponent<DebuggerComponent>();
-        Entity = GameFrameworkEntry.GetComponent<EntityComponent>();
-        Event = GameFrameworkEntry.GetComponent<EventComponent>();
-        Fsm = GameFrameworkEntry.GetComponent<FsmComponent>();
-        Localization = GameFrameworkEntry.GetComponent<LocalizationComponent>();
-        ObjectPool = GameFrameworkEntry.GetComponent<ObjectPoolComponent>();
-        Procedure = GameFrameworkEntry.GetComponent<ProcedureComponent>();
-        Resource = GameFrameworkEntry.GetComponent<ResourceComponent>();
-        Scene = GameFrameworkEntry.GetComponent<SceneComponent>();
-        Setting = GameFrameworkEntry.GetComponent<SettingComponent>();
-        Sound = GameFrameworkEntry.GetComponent<SoundComponent>();
-        UI = GameFrameworkEntry.GetComponent<UIComponent>();
+        _base = GameFrameworkEntry.GetComponent<BaseComponent>();
+        _config = GameFrameworkEntry.GetComponent<ConfigComponent>();
+        _dataNode = GameFrameworkEntry.GetComponent<DataNodeComponent>();
+        _dataTable = GameFrameworkEntry.GetComponent<DataTableComponent>();
+        _debugger = GameFrameworkEntry.GetComponent<DebuggerComponent>();
+        _entity = GameFrameworkEntry.GetComponent<EntityComponent>();
+        _event = GameFrameworkEntry.GetComponent<EventComponent>();
+        _fsm = GameFrameworkEntry.GetComponent<FsmComponent>();
+        _localization = GameFrameworkEntry.GetComponent<LocalizationComponent>();
+        _objectPool = GameFrameworkEntry.GetComponent<ObjectPoolComponent>();
+        _procedure = GameFrameworkEntry.GetComponent<ProcedureComponent>();
+        _resource = GameFrameworkEntry.GetComponent<ResourceComponent>();
+        _scene = GameFrameworkEntry.GetComponent<SceneComponent>();
+        _setting = GameFrameworkEntry.GetComponent<SettingComponent>();
+        _sound = GameFrameworkEntry.GetComponent<SoundComponent>();
+        _ui = GameFrameworkEntry.GetComponent<UIComponent>();
     }
 
-    private static void InitCustomComponents()
+    private void InitCustomComponents()
     {
-        BuiltinData = GameFrameworkEntry.GetComponent<BuiltinDataComponent>();
-        Date = GameFrameworkEntry.GetComponent<GameDateComponent>();
-        Native = GameFrameworkEntry.GetComponent<NativeComponent>();
-        User = GameFrameworkEntry.GetComponent<UserComponent>();
-        Ad = GameFrameworkEntry.GetComponent<AdComponent>();
+        _builtinData = GameFrameworkEntry.GetComponent<BuiltinDataComponent>();
+        _date = GameFrameworkEntry.GetComponent<GameDateComponent>();
+        _native = GameFrameworkEntry.GetComponent<NativeComponent>();
+        _user = GameFrameworkEntry.GetComponent<UserComponent>();
+        _ad = GameFrameworkEntry.GetComponent<AdComponent>();
     }
 }

@@ -1,4 +1,5 @@
 using System;
+using System.Buffers;
 using KyGF.Framework;
 
 namespace KyGF;
@@ -12,6 +13,8 @@ public sealed class JsonHelper : IJsonHelper
     private readonly DefaultJsonHelper _json = new();
 
     public string ToJson(object? obj) => _json.ToJson(obj);
+
+    public void WriteJson(IBufferWriter<byte> output, object? obj) => _json.WriteJson(output, obj);
 
     public T? ToObject<T>(string json) => _json.ToObject<T>(json);
 

@@ -9,9 +9,6 @@ namespace KyGF;
 /// </summary>
 public sealed class ProcedureLaunch : ProcedureBase
 {
-    /// <summary>A language chosen for this run only (the desktop's --lang); it stands in for the stored choice.</summary>
-    public string? LanguageChoice { get; set; }
-
     protected override void OnInit(IFsm<ProcedureComponent> fsm)
     {
         base.OnInit(fsm);
@@ -59,7 +56,7 @@ public sealed class ProcedureLaunch : ProcedureBase
         return null;
     }
 
-    private void InitLanguageSettings()
+    private static void InitLanguageSettings()
     {
         if (GameEntry.Localization is not { } localization)
         {
@@ -67,7 +64,8 @@ public sealed class ProcedureLaunch : ProcedureBase
         }
 
         Language language = localization.Language;
-        string? chosen = LanguageChoice;
+        // A language the host chose for this run only (the desktop's --lang) stands in for the stored choice.
+        string? chosen = HostServices.Current.LanguageChoice;
         if (chosen is null && GameEntry.Setting is { } setting && setting.HasSetting(Constant.Setting.Language))
         {
             chosen = setting.GetString(Constant.Setting.Language);

@@ -4,7 +4,11 @@ namespace KyGF;
 
 /// <summary>
 /// The last procedure, never left: it starts the game session and feeds the level scene's
-/// load progress into the splash screen and starts the music once the level scene is there (and, once the splash is gone, says so when the progress was just imported); a level scene that can not be loaded stops start-up.
+/// load progress into the splash screen and starts the music once the level scene is there
+/// (and says so when the progress was just imported); a level scene that can not be loaded
+/// stops start-up. Every frame it shows, as toasts, what the saves told the player: the
+/// dictionary is loaded by now, so a message told while the settings loaded, before the
+/// language was known, is shown in the player's language.
 /// </summary>
 public sealed class ProcedureMain : ProcedureBase
 {
@@ -32,6 +36,15 @@ public sealed class ProcedureMain : ProcedureBase
         Game.Instance.Init();
     }
 
+    protected override void OnUpdate(IFsm<ProcedureComponent> fsm, float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(fsm, elapseSeconds, realElapseSeconds);
+        while (SaveHealth.TryTakeUntold(out SaveMessage? message))
+        {
+            GameEntry.Native?.ShowToast(message.In(GameEntry.Localization), NativeComponent.ToastLong);
+        }
+    }
+
     private void OnLevelSceneLoadUpdate(string sceneAssetName, object? userData, float progress) =>
         SplashView.Instance?.SetRealProgress(progress);
 
@@ -40,16 +53,7 @@ public sealed class ProcedureMain : ProcedureBase
         Unsubscribe();
         SplashView.Instance?.SetRealProgress(1f);
         GameEntry.Sound?.PlayMusic(DigThemeMusicId);
-
-        // Said over the game, not over the splash that still covers it.
-        if (SplashView.Instance is { IsDestroying: false } splash)
-        {
-            splash.Closed += SaveTransfer.TellImported;
-        }
-        else
-        {
-            SaveTransfer.TellImported();
-        }
+        SaveTransfer.TellImported();
     }
 
     private void OnLevelSceneLoadFailure(string sceneAssetName, string errorMessage)

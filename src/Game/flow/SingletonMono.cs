@@ -4,21 +4,20 @@ namespace KyGF;
 
 /// <summary>
 /// Base of the game's scene singletons. <see cref="Instance"/> answers the object a scene
-/// holds, or creates one named after the class that survives scene changes.
+/// holds, or creates one named after the class that survives scene changes. The instance
+/// is kept in the session's services, so a new session never meets an earlier one's.
 /// </summary>
 public abstract class SingletonMono<T> : Behaviour
     where T : SingletonMono<T>, new()
 {
-    private static T? _instance;
-    private static EngineRuntime? _instanceRuntime;
-
     public static T Instance
     {
         get
         {
-            if (IsAlive(_instance))
+            RuntimeServices services = EngineRuntime.Require().Services;
+            if (services.TryGet(out T? kept) && !kept.IsDestroying && !kept.GameObject.IsDestroying)
             {
-                return _instance!;
+                return kept;
             }
 
             T? found = GameObject.FindObjectOfType<T>();
@@ -29,21 +28,11 @@ public abstract class SingletonMono<T> : Behaviour
                 DontDestroyOnLoad(go);
             }
 
-            Remember(found);
+            services.Set(found);
             return found;
         }
     }
 
     /// <summary>The creation step: the newest object of the class becomes the instance.</summary>
-    protected override void Awake() => Remember((T)this);
-
-    private static void Remember(T instance)
-    {
-        _instance = instance;
-        _instanceRuntime = EngineRuntime.Current;
-    }
-
-    // An instance of an earlier engine run or a destroyed object is not the instance any more.
-    private static bool IsAlive(T? instance) =>
-        instance is not null && _instanceRuntime == EngineRuntime.Current && !instance.IsDestroying && !instance.GameObject.IsDestroying;
+    protected override void Awake() => EngineRuntime.Current?.Services.Set((T)this);
 }

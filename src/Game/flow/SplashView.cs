@@ -1,5 +1,6 @@
 using System;
 using System.Collections;
+using System.Globalization;
 using KyGF.Engine;
 using KyGF.Engine.UI;
 using KyGF.Framework;
@@ -17,6 +18,9 @@ public sealed class SplashView : Behaviour
     public const string ProgressKey = "Loading.progress";
     public const string HealthKey = "Splash.Health";
     public const string LoadFailedKey = "Splash.LoadFailed";
+
+    /// <summary>The failure's words when even the built-in dictionary is missing, as in a build without its assets folder.</summary>
+    public const string LoadFailedFallback = "The game can not start: {0} could not be loaded from {1}. The log says why.";
 
     private const float _maxSimuProgressValue = 0.9f;
     private const float DismissAlpha = 0.5f;
@@ -37,7 +41,8 @@ public sealed class SplashView : Behaviour
     private string? _shownFailure;
     private bool _failureLocalized;
 
-    public static SplashView? Instance { get; private set; }
+    /// <summary>The session's splash, made with the launcher scene.</summary>
+    public static SplashView? Instance => EngineRuntime.Current is { } runtime && runtime.Services.TryGet(out SplashView? splash) ? splash : null;
 
     /// <summary>Raised once, as the splash removes itself and the game shows.</summary>
     public event Action? Closed;
@@ -99,7 +104,7 @@ public sealed class SplashView : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        EngineRuntime.Current?.Services.Set(this);
         Transform root = Transform;
         _mainGroup = GameObject.GetComponent<CanvasGroup>();
         _health = root.FindDescendant("splash_health")?.GameObject.GetComponent<CanvasGroup>();
@@ -173,9 +178,19 @@ public sealed class SplashView : Behaviour
         _simulate = false;
         _failureLocalized = GameEntry.Localization?.HasRawString(LoadFailedKey) == true;
         _progress?.SetActive(true);
-        if (_progressTip is not null)
+        if (_progressTip is null)
         {
-            _progressTip.SetLocalText(LoadFailedKey, failed);
+            return;
+        }
+
+        // The assets folder is named too: a build that lost its assets, or runs from the wrong place, says where it looked.
+        if (_failureLocalized)
+        {
+            _progressTip.SetLocalText(LoadFailedKey, failed, AssetFiles.Root);
+        }
+        else
+        {
+            _progressTip.Text = string.Format(CultureInfo.InvariantCulture, LoadFailedFallback, failed, AssetFiles.Root);
         }
     }
 

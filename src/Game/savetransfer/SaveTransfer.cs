@@ -85,7 +85,7 @@ public static class SaveTransfer
             return false;
         }
 
-        if (!SessionRestart.Request())
+        if (!HostServices.Current.RequestRestart())
         {
             Toast("Transfer_NextStart");
         }
@@ -208,7 +208,7 @@ public static class SaveTransfer
     {
         try
         {
-            return Clipboard.Current?.GetText();
+            return HostServices.Current.Clipboard?.GetText();
         }
         catch (Exception e)
         {
@@ -221,7 +221,7 @@ public static class SaveTransfer
     {
         try
         {
-            return Clipboard.Current?.SetText(code) == true;
+            return HostServices.Current.Clipboard?.SetText(code) == true;
         }
         catch (Exception e)
         {

@@ -6,20 +6,24 @@ namespace KyGF;
 /// <summary>
 /// Counts the player's statistics as the game runs: real time played, and from the zone's
 /// income ticks the rises of floors, workers bought, merges, the highest worker level and
-/// the maps opened over all maps, and every gold the wallet is given.
+/// the maps opened over all maps and the days played on; every gold the wallet is given,
+/// every tap and the gold collected after time away. <see cref="Counted"/> follows each count.
 /// A first run with statistics starts them from what the dig save already holds. The record
-/// rides along with the settings' writes and is written at shutdown.
+/// is put into the settings as they are written (and exported), so counting costs nothing
+/// between writes.
 /// </summary>
 public sealed class StatisticsComponent : GameFrameworkComponent
 {
     private readonly EventHandler<GameEventArgs> _onIncomeSecChanged;
     private readonly EventHandler<GameEventArgs> _onGoldAdded;
-    private readonly WriteAlong _writeAlong = new();
+    private readonly EventHandler<GameEventArgs> _onTapped;
+    private readonly Action _onWriting;
     private StatisticsRecord _record = new();
     private SettingComponent? _setting;
     private EventComponent? _events;
     private DigTotals? _lastTotals;
     private decimal _goldEarned;
+    private decimal _awayGold;
     private bool _fresh;
     private bool _shutDown;
 
@@ -27,12 +31,26 @@ public sealed class StatisticsComponent : GameFrameworkComponent
     {
         _onIncomeSecChanged = OnIncomeSecChanged;
         _onGoldAdded = OnGoldAdded;
+        _onTapped = OnTapped;
+        _onWriting = Save;
     }
+
+    /// <summary>Raised after every count, once the save has been counted this run (<see cref="IsCounting"/>).</summary>
+    public event Action? Counted;
 
     /// <summary>The counts so far; read it, do not keep it.</summary>
     public StatisticsRecord Record => _record;
 
     public decimal GoldEarned => _goldEarned;
+
+    /// <summary>All gold collected on coming back after time away.</summary>
+    public decimal AwayGold => _awayGold;
+
+    /// <summary>Whether the dig save has been counted this run, so the counts hold all the progress.</summary>
+    public bool IsCounting => _lastTotals is not null;
+
+    /// <summary>The local clock that tells the days played; a test sets its own.</summary>
+    public Func<DateTime> LocalNow { get; set; } = static () => DateTime.Now;
 
     protected override void Start()
     {
@@ -40,11 +58,8 @@ public sealed class StatisticsComponent : GameFrameworkComponent
         StatisticsRecord? stored = _setting is null ? null : SavedRecords.Read<StatisticsRecord>(_setting, Constant.Player.Statistics);
         _fresh = stored is null;
         _record = stored ?? new StatisticsRecord();
-        if (!DecimalText.TryParse(_record.GoldEarnedStr, out _goldEarned) || _goldEarned < 0m)
-        {
-            Log.Warning("The gold earned '{0}' of the statistics is not a number; it counts from 0.", _record.GoldEarnedStr ?? string.Empty);
-            _goldEarned = 0m;
-        }
+        _goldEarned = ReadAmount(_record.GoldEarnedStr, "gold earned");
+        _awayGold = ReadAmount(_record.AwayGoldStr, "gold collected after time away");
 
         if (!double.IsFinite(_record.SecondsPlayed) || _record.SecondsPlayed < 0d)
         {
@@ -54,16 +69,11 @@ public sealed class StatisticsComponent : GameFrameworkComponent
         _events = GameFrameworkEntry.GetComponent<EventComponent>();
         _events?.Subscribe(IncomeSecChangedEvent.EventId, _onIncomeSecChanged);
         _events?.Subscribe(GoldAddedEvent.EventId, _onGoldAdded);
+        _events?.Subscribe(TappedEvent.EventId, _onTapped);
+        _setting?.Writing += _onWriting;
     }
 
-    protected override void OnFrameworkUpdate(float elapseSeconds, float realElapseSeconds)
-    {
-        _record.SecondsPlayed += realElapseSeconds;
-        if (_setting is not null && _writeAlong.Due(_setting))
-        {
-            Save();
-        }
-    }
+    protected override void OnFrameworkUpdate(float elapseSeconds, float realElapseSeconds) => _record.SecondsPlayed += realElapseSeconds;
 
     protected override void OnFrameworkShutdown()
     {
@@ -75,13 +85,28 @@ public sealed class StatisticsComponent : GameFrameworkComponent
     {
         _events?.Unsubscribe(IncomeSecChangedEvent.EventId, _onIncomeSecChanged);
         _events?.Unsubscribe(GoldAddedEvent.EventId, _onGoldAdded);
+        _events?.Unsubscribe(TappedEvent.EventId, _onTapped);
+        _setting?.Writing -= _onWriting;
     }
 
     /// <summary>Puts the counts so far in the settings, for a write or an export that must hold them.</summary>
     public void Save()
     {
         _record.GoldEarnedStr = DecimalText.ToText(_goldEarned);
+        _record.AwayGoldStr = DecimalText.ToText(_awayGold);
         _setting?.SetObject(Constant.Player.Statistics, _record);
+    }
+
+    /// <summary>Counts gold collected on coming back after time away.</summary>
+    public void CountAwayGold(decimal amount)
+    {
+        if (amount <= 0m)
+        {
+            return;
+        }
+
+        _awayGold = DecimalMath.Add(_awayGold, amount);
+        AfterCount();
     }
 
     // The zone ticks twice a second once the world runs; the save's totals only ever rise in play.
@@ -104,6 +129,19 @@ public sealed class StatisticsComponent : GameFrameworkComponent
         _record.HighestWorkerLevel = Math.Max(_record.HighestWorkerLevel, now.HighestWorkerLevel);
         _record.MapsOpened = Math.Max(_record.MapsOpened, now.Maps);
         _lastTotals = now;
+        CountDay();
+        Counted?.Invoke();
+    }
+
+    // Checked on the zone's ticks, so a game left running over midnight counts the new day too.
+    private void CountDay()
+    {
+        int today = (int)(LocalNow().Date.Ticks / TimeSpan.TicksPerDay);
+        if (today != _record.LastDayPlayed)
+        {
+            _record.LastDayPlayed = today;
+            _record.DaysPlayed++;
+        }
     }
 
     private void OnGoldAdded(object? sender, GameEventArgs e)
@@ -111,12 +149,38 @@ public sealed class StatisticsComponent : GameFrameworkComponent
         if (e is GoldAddedEvent { Count: > 0m } added)
         {
             _goldEarned = DecimalMath.Add(_goldEarned, added.Count);
-
-            // Gold collected while the game closes comes after the last write.
-            if (_shutDown)
-            {
-                Save();
-            }
+            AfterCount();
         }
+    }
+
+    private void OnTapped(object? sender, GameEventArgs e)
+    {
+        _record.Taps++;
+        AfterCount();
+    }
+
+    private void AfterCount()
+    {
+        // Gold collected while the game closes comes after the last write.
+        if (_shutDown)
+        {
+            Save();
+        }
+
+        if (IsCounting)
+        {
+            Counted?.Invoke();
+        }
+    }
+
+    private static decimal ReadAmount(string? text, string what)
+    {
+        if (DecimalText.TryParse(text, out decimal amount) && amount >= 0m)
+        {
+            return amount;
+        }
+
+        Log.Warning("The {0} '{1}' of the statistics is not a number; it counts from 0.", what, text ?? string.Empty);
+        return 0m;
     }
 }

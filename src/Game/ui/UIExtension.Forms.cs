@@ -67,7 +67,8 @@ public static partial class UIExtension
     public static void LoadSprite(this Image image, string path, ImageLoadSpriteCallback? callback) =>
         GameEntry.Resource?.LoadAsset(path, Constant.AssetPriority.UIFormAsset, s_spriteCallbacks, new ImageLoadSpriteData(callback, image, false, string.Empty));
 
-    private static string LocalText(string key, object[] pars)
+    /// <summary>The localized string of the key, formatted with the arguments; the key itself when the dictionary lacks it.</summary>
+    public static string LocalText(string key, params object[] pars)
     {
         LocalizationComponent? localization = GameEntry.Localization;
         if (localization is null || !localization.HasRawString(key))

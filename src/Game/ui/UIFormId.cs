@@ -12,4 +12,6 @@ public enum UIFormId : byte
     WelcomeBackForm = 104,
     StatisticsForm = 105,
     ImportForm = 106,
+    GoalsForm = 107,
+    PitOverviewForm = 108,
 }

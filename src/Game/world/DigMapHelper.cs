@@ -85,7 +85,11 @@ public sealed class DigMapHelper
             IsGround = false;
         }
 
-        root.Position = new Vector3(p.X, y, p.Z);
+        // A platform at rest is left alone, so the stands on it keep their cached world positions.
+        if (y != p.Y)
+        {
+            root.Position = new Vector3(p.X, y, p.Z);
+        }
     }
 
     public void SetPlayerRootPosition(Vector3 position)

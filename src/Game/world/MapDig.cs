@@ -27,6 +27,8 @@ public class MapDig : Map, DigMapHelperDelegate, IDigWorkerPlayerHelperDelegate
     private DigBrickHelper? _brickHelper;
     private DigWorkerPlayerHelper? _workerPlayerHelper;
     private DigIncomeHelper? _incomeHelper;
+    private decimal _savedIncomeSec;
+    private string? _savedIncomeSecText;
 
     public MapDig(ConfigDigMap config, SettingDataDigMap setting)
     {
@@ -75,7 +77,7 @@ public class MapDig : Map, DigMapHelperDelegate, IDigWorkerPlayerHelperDelegate
     public override void OnUpdate(float dt)
     {
         base.OnUpdate(dt);
-        if (IsEnable && DeveloperMode.Enabled)
+        if (IsEnable && HostServices.Current.DeveloperMode)
         {
             UpdateDeveloperKeys();
         }
@@ -104,6 +106,7 @@ public class MapDig : Map, DigMapHelperDelegate, IDigWorkerPlayerHelperDelegate
         helper.SetPlayerRootPosition(_brickHelper!.GetTopBrickPosition());
         InitWorkerPlayerHelper(helper);
         InitIncomeHelper();
+        PrepareFeedback();
         PlaceCamera();
     }
 
@@ -146,7 +149,7 @@ public class MapDig : Map, DigMapHelperDelegate, IDigWorkerPlayerHelperDelegate
         }
 
         user?.AddGold(DecimalMath.FromDouble(m * power));
-        Setting.IncomeSecStr = DecimalText.ToText(IncomeSec());
+        SaveIncomeSec(IncomeSec());
         if (!IsEnable)
         {
             return;
@@ -179,6 +182,19 @@ public class MapDig : Map, DigMapHelperDelegate, IDigWorkerPlayerHelperDelegate
         return DecimalMath.Multiply(DecimalMath.FromDouble(x), DigBrickHelper.IncomeOneHp);
     }
 
+    // The income is the same on most swings; its text is made only when it changed.
+    private void SaveIncomeSec(decimal income)
+    {
+        if (ReferenceEquals(Setting.IncomeSecStr, _savedIncomeSecText) && income == _savedIncomeSec && income.Scale == _savedIncomeSec.Scale)
+        {
+            return;
+        }
+
+        _savedIncomeSec = income;
+        _savedIncomeSecText = DecimalText.ToText(income);
+        Setting.IncomeSecStr = _savedIncomeSecText;
+    }
+
     private void InitMap()
     {
         _mapHelper = new DigMapHelper(Config, Setting);
@@ -197,6 +213,22 @@ public class MapDig : Map, DigMapHelperDelegate, IDigWorkerPlayerHelperDelegate
     }
 
     private void InitIncomeHelper() => _incomeHelper = new DigIncomeHelper(Config, Setting);
+
+    // What the first swings show (a hit and a pop-up per worker, the break and the gold icons of the bricks they break)
+    // is built while the map is, instead of in the frame of the first swing.
+    private void PrepareFeedback()
+    {
+        if (GameEntry.Entity is not { } entities || _brickHelper is null)
+        {
+            return;
+        }
+
+        int crew = Setting.Players.Count;
+        entities.PrepareEntities(DigWorkerPlayerEntity.HitEffectId, EntityExtension.EffectGroup, crew);
+        entities.PrepareEntities(UIEntityManager.IncomeHudTypeId, UIEntityManager.EntityGroupName, crew);
+        entities.PrepareEntities(_brickHelper.GetCurrentConfig(Setting.Floor).Brick.PieceEntityId, EntityExtension.EffectGroup, DigBrickHelper.DefaultHitCount);
+        entities.PrepareEntities(UIEntityManager.IncomeImageTypeId, UIEntityManager.EntityGroupName, MoneyHudCount * DigBrickHelper.DefaultHitCount);
+    }
 
     private void PlaceCamera()
     {

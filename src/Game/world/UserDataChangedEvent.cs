@@ -1,6 +1,6 @@
 namespace KyGF;
 
-/// <summary>The wallet changed; <see cref="Data"/> is its live record.</summary>
+/// <summary>The wallet changed; <see cref="Data"/> is its live record, whose gold is read with <see cref="UserComponent.GetGold"/>.</summary>
 public sealed class UserDataChangedEvent : GameEvent<UserDataChangedEvent>
 {
     public UserData? Data;

@@ -6,7 +6,8 @@ namespace KyGF;
 
 /// <summary>
 /// The dig zone: the maps the player has opened, the one on screen, moves to the next or
-/// previous map, the tap speed-up, and the income list published twice a second. A saved
+/// previous map or straight to an open one, the tap speed-up, and the income list published
+/// twice a second and whenever a view asks for it. A saved
 /// map without configuration stays out of play (its record is kept in the save untouched);
 /// a selected map id that matches no saved map falls back to the first saved map.
 /// </summary>
@@ -20,6 +21,7 @@ public sealed class ZoneDig : Zone
     private readonly EventHandler<GameEventArgs> _upgradeResult;
     private readonly EventHandler<GameEventArgs> _requestChangeMap;
     private readonly EventHandler<GameEventArgs> _gameSpeedUp;
+    private readonly EventHandler<GameEventArgs> _incomeSecResend;
     private SettingDataDig _setting = new();
     private SoDig _config = new();
     private MapDig? _currentMap;
@@ -30,6 +32,7 @@ public sealed class ZoneDig : Zone
         _upgradeResult = UpgradeResultEventHandler;
         _requestChangeMap = RequestChangeMapEventHandler;
         _gameSpeedUp = GameSpeedUpEventHandler;
+        _incomeSecResend = IncomeSecResendEventHandler;
     }
 
     public MapDig? CurrentMap => _currentMap;
@@ -53,6 +56,7 @@ public sealed class ZoneDig : Zone
             events.Subscribe(UpgradeResultEvent.EventId, _upgradeResult);
             events.Subscribe(RequestChangeMapEvent.EventId, _requestChangeMap);
             events.Subscribe(GameSpeedUpEvent.EventId, _gameSpeedUp);
+            events.Subscribe(IncomeSecResendEvent.EventId, _incomeSecResend);
         }
     }
 
@@ -84,6 +88,7 @@ public sealed class ZoneDig : Zone
             events.Unsubscribe(UpgradeResultEvent.EventId, _upgradeResult);
             events.Unsubscribe(RequestChangeMapEvent.EventId, _requestChangeMap);
             events.Unsubscribe(GameSpeedUpEvent.EventId, _gameSpeedUp);
+            events.Unsubscribe(IncomeSecResendEvent.EventId, _incomeSecResend);
         }
     }
 
@@ -281,6 +286,25 @@ public sealed class ZoneDig : Zone
         RefreshNextMap();
     }
 
+    private void TryGoToMap(int mapId)
+    {
+        if (MergeWorkerAction.Merging || _currentMap?.Config.MapId == mapId)
+        {
+            return;
+        }
+
+        for (int i = 0; i < _activeMaps.Count; i++)
+        {
+            if (_activeMaps[i].Config.MapId == mapId)
+            {
+                ChangeMap(_activeMaps[i]);
+                RefreshNextMap();
+                RefreshPreviousMap();
+                return;
+            }
+        }
+    }
+
     private void RefreshNextMap()
     {
         if (_currentMap is not null)
@@ -333,7 +357,11 @@ public sealed class ZoneDig : Zone
             return;
         }
 
-        if (request.ResendInfo)
+        if (request.MapId != 0)
+        {
+            TryGoToMap(request.MapId);
+        }
+        else if (request.ResendInfo)
         {
             if (request.IsNext)
             {
@@ -353,6 +381,9 @@ public sealed class ZoneDig : Zone
             TryPreviousMap();
         }
     }
+
+    // The list goes out at the next tick of the zone.
+    private void IncomeSecResendEventHandler(object? sender, GameEventArgs e) => _updateIncomeSecIntervalAddi = _updateIncomeSecInterval;
 
     private void GameSpeedUpEventHandler(object? sender, GameEventArgs e)
     {

@@ -69,11 +69,49 @@ public sealed class RenderRegistryTests : IDisposable
 
         sphere.Mesh = MeshPrimitives.Cube;
         Assert.Single(Registry.OpaqueBatches.ToArray());
-        Assert.Equal(new[] { a, sphere, b }, Registry.OpaqueBatches[0].Renderers.ToArray());
+        Assert.Equal(new[] { a, b, sphere }, Registry.OpaqueBatches[0].Renderers.ToArray());
     }
 
     [Fact]
-    public void A_material_turned_transparent_moves_to_the_transparent_batches_by_the_next_frame()
+    public void Renderers_leave_their_batch_from_anywhere_in_it_and_an_emptied_batch_gives_way_to_the_next_formed()
+    {
+        var cubes = new MeshRenderer[6];
+        for (int i = 0; i < cubes.Length; i++)
+        {
+            cubes[i] = MakeRenderer($"cube {i}", MeshPrimitives.Cube, _red);
+        }
+
+        MeshRenderer sphere = MakeRenderer("sphere", MeshPrimitives.Sphere, _red);
+        cubes[1].Enabled = false;
+        cubes[4].GameObject.SetActive(false);
+        cubes[0].Mesh = null;
+        Assert.Equal(new[] { cubes[2], cubes[3], cubes[5] }, Sorted(Registry.OpaqueBatches[0].Renderers));
+        Assert.Equal(new[] { cubes[0], cubes[2], cubes[3], cubes[5], sphere }, Sorted(Registry.Renderers));
+
+        cubes[4].GameObject.SetActive(true);
+        Assert.Equal(new[] { cubes[2], cubes[3], cubes[4], cubes[5] }, Sorted(Registry.OpaqueBatches[0].Renderers));
+
+        foreach (MeshRenderer cube in cubes)
+        {
+            cube.Enabled = false;
+        }
+
+        Assert.Same(MeshPrimitives.Sphere, Assert.Single(Registry.OpaqueBatches.ToArray()).Mesh);
+        cubes[3].Enabled = true;
+        Assert.Equal(new[] { MeshPrimitives.Sphere, MeshPrimitives.Cube }, new[] { Registry.OpaqueBatches[0].Mesh, Registry.OpaqueBatches[1].Mesh });
+        Assert.Equal(new[] { cubes[3] }, Registry.OpaqueBatches[1].Renderers.ToArray());
+        Assert.Equal(new[] { cubes[3], sphere }, Sorted(Registry.Renderers));
+    }
+
+    private static MeshRenderer[] Sorted(ReadOnlySpan<MeshRenderer> renderers)
+    {
+        MeshRenderer[] sorted = renderers.ToArray();
+        Array.Sort(sorted, static (x, y) => string.CompareOrdinal(x.GameObject.Name, y.GameObject.Name));
+        return sorted;
+    }
+
+    [Fact]
+    public void A_material_turned_transparent_moves_to_the_transparent_batches_by_the_next_frame_and_back_when_it_turns_opaque()
     {
         MakeRenderer("a", MeshPrimitives.Cube, _red);
         Assert.Empty(Registry.TransparentBatches.ToArray());
@@ -82,6 +120,11 @@ public sealed class RenderRegistryTests : IDisposable
         _host.Step();
         Assert.Empty(Registry.OpaqueBatches.ToArray());
         Assert.Same(_red, Registry.TransparentBatches[0].Material);
+
+        _red.Transparent = false;
+        _host.Step();
+        Assert.Empty(Registry.TransparentBatches.ToArray());
+        Assert.Same(_red, Registry.OpaqueBatches[0].Material);
     }
 
     [Fact]

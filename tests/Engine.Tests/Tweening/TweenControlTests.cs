@@ -61,6 +61,33 @@ public sealed class TweenControlTests : IDisposable
     }
 
     [Fact]
+    public void A_replay_plays_from_where_the_target_now_is_to_a_new_end_over_a_new_duration()
+    {
+        Tweener move = MoveToFour(0.4f).SetAutoKill(false);
+        _host.Step(4);
+        Assert.Equal(4f, X);
+
+        _go.Transform.LocalPosition = new Vector3(10, 0, 0);
+        move.Replay(new Vector3(20, 0, 0), 0.2f);
+        Assert.Equal(10f, X);
+        Assert.True(move.IsPlaying);
+        _host.Step();
+        TweenAssert.Near(15f, X);
+        _host.Step();
+        Assert.Equal(20f, X);
+        Assert.Equal(new[] { "done@4", "done@6" }, _events);
+        Assert.Equal(1, Tweens.ActiveCount);
+
+        move.Replay(new Vector3(0, 0, 0), 0.2f);
+        _host.Step();
+        move.Kill();
+        move.Replay(new Vector3(40, 0, 0), 0.2f);
+        _host.Step(3);
+        TweenAssert.Near(10f, X);
+        Assert.Equal(0, Tweens.ActiveCount);
+    }
+
+    [Fact]
     public void A_tween_restarted_from_its_own_completion_keeps_running()
     {
         Tweener loop = null!;

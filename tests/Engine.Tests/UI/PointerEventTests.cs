@@ -141,6 +141,32 @@ public sealed class PointerEventTests : UIScene
     }
 
     [Fact]
+    public void Return_reaches_the_last_clicked_button_only_while_a_click_could()
+    {
+        CountingButton b = MakeControl<CountingButton>("b", _canvas.Transform, OnB - new Vector2(500, 1000), Size);
+        int clicks = 0;
+        b.OnClick.AddListener(() => clicks++);
+        Host.Click(OnB);
+
+        // A dialog over the screen takes the pointer, and with it the keys.
+        Canvas dialog = MakeCanvas("dialog", sortingOrder: 10);
+        MakeImage("backdrop", dialog.Transform, Vector2.Zero, new Vector2(1000, 2000));
+        Host.PressKey(KeyCode.Return);
+        Assert.Equal(1, clicks);
+        Assert.Equal(1, b.Reached);
+
+        dialog.GameObject.SetActive(false);
+        Host.PressKey(KeyCode.Return);
+        Assert.Equal(2, clicks);
+
+        // So does a group that lets the pointer through what it holds.
+        CanvasGroup group = _canvas.GameObject.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        Host.PressKey(KeyCode.Return);
+        Assert.Equal(2, clicks);
+    }
+
+    [Fact]
     public void A_throwing_handler_is_logged_and_the_other_handlers_of_the_object_still_run()
     {
         Image target = MakeImage("target", _canvas.Transform, Vector2.Zero, Size);

@@ -23,4 +23,22 @@ public sealed class EntityPoolTests
         Assert.True(scene.Entities.GetEntityGroup("DigWorker")!.EntityCount >= 12 * maps, $"the crews of {maps} maps are not full");
         Assert.True(bricks.InstanceCount > bricks.EntityCount, $"no broken brick was kept for later: {bricks.InstanceCount} instances for {bricks.EntityCount} shown");
     }
+
+    [Fact]
+    public void The_first_swings_show_their_hits_pop_ups_breaks_and_gold_icons_from_instances_built_with_the_map()
+    {
+        using var scene = new DigScene(authored: true);
+        IEntityGroup effects = scene.Entities.GetEntityGroup(EntityExtension.EffectGroup)!;
+        IEntityGroup huds = scene.Entities.GetEntityGroup(UIEntityManager.EntityGroupName)!;
+        int crew = scene.Current.Setting.Players.Count;
+        Assert.Equal(0, effects.EntityCount);
+        Assert.Equal(crew + DigBrickHelper.DefaultHitCount, effects.InstanceCount);
+        int built = huds.InstanceCount;
+        Assert.True(built >= crew + (MapDig.MoneyHudCount * DigBrickHelper.DefaultHitCount), $"{built} pop-ups and icons for a crew of {crew}");
+
+        scene.StepSeconds(3f * scene.Tuning.DigAnimLength);
+        Assert.True(scene.Current.Setting.Floor > 0, "no brick was broken");
+        Assert.Equal(crew + DigBrickHelper.DefaultHitCount, effects.InstanceCount);
+        Assert.Equal(built, huds.InstanceCount);
+    }
 }

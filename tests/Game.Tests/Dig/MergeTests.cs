@@ -165,6 +165,18 @@ public sealed class MergeTests
     }
 
     [Fact]
+    public void A_merge_cut_off_by_a_restart_never_holds_up_the_next_session()
+    {
+        DigScene scene = SceneWithWorkers(1, 1, 1);
+        scene.Current.WorkerPlayerHelper!.TryMerge(PayType.Free);
+        Assert.True(MergeWorkerAction.Merging);
+
+        using GameHost next = scene.Host.Restart();
+
+        Assert.False(MergeWorkerAction.Merging);
+    }
+
+    [Fact]
     public void A_figure_that_can_not_be_shown_ends_the_show_at_once_and_the_real_worker_still_comes()
     {
         using DigScene scene = SceneWithWorkers(1, 1, 1);

@@ -35,6 +35,38 @@ public sealed class PlatformAndMapLevelTests
     }
 
     [Fact]
+    public void The_crew_rides_the_platform_down_on_its_stands_and_stays_on_them_at_rest()
+    {
+        using var scene = new DigScene();
+        scene.StepSeconds(1f);
+        DigMapHelper helper = scene.Current.MapHelper!;
+        DigWorkerPlayerHelper crew = scene.Current.WorkerPlayerHelper!;
+        Assert.NotEmpty(crew.ShownWorkers);
+        Engine.Transform[] stands = helper.GetPlayerPositionsOfLevel(scene.Current.Setting.LevelOfMap);
+        helper.PlayerRoot!.Position = helper.PlayerRootRestPosition + new Vector3(0f, 4f, 0f);
+
+        float previous = float.MaxValue;
+        for (int frame = 0; frame < 90; frame++)
+        {
+            scene.Host.Step();
+            float y = helper.PlayerRoot.Position.Y;
+            Assert.True(y <= previous);
+            previous = y;
+            for (int i = 0; i < crew.Places.Count; i++)
+            {
+                WorkerPlayerPlace place = crew.Places[i];
+                Assert.Equal(stands[i].Position, place.Position);
+                if (place.WorkerPlayer is { } worker)
+                {
+                    Assert.Equal(place.Position, worker.CachedTransform.Position);
+                }
+            }
+        }
+
+        Assert.True(helper.IsGround);
+    }
+
+    [Fact]
     public void A_resting_height_twenty_five_units_below_is_reached_at_once()
     {
         using var scene = new DigScene();

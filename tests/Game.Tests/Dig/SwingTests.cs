@@ -135,16 +135,9 @@ public sealed class SwingTests
     {
         using DigScene scene = Quiet();
         scene.Create();
-        DeveloperMode.Enabled = developer;
-        try
-        {
-            scene.Host.Engine.PressKey(KeyCode.A);
-            scene.Host.Engine.PressKey(KeyCode.S);
-        }
-        finally
-        {
-            DeveloperMode.Enabled = false;
-        }
+        scene.Host.DeveloperMode = developer;
+        scene.Host.Engine.PressKey(KeyCode.A);
+        scene.Host.Engine.PressKey(KeyCode.S);
 
         Assert.Equal(workers, scene.Current.Setting.Players.Count);
         Assert.Equal(workers - 2, scene.Current.Setting.LevelOfIncome);

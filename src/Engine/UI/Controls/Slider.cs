@@ -7,9 +7,10 @@ namespace KyGF.Engine.UI;
 /// A value between <see cref="MinValue"/> and <see cref="MaxValue"/> shown by the fill
 /// amount of <see cref="FillImage"/> and the place of <see cref="Handle"/>. Set by code (a
 /// progress display) or, while interactable, by the player: a press on it takes the value
-/// under the pointer and drags it along until the button is released, and once pressed the
-/// arrow keys move it one <see cref="Step"/> at a time. A step above 0 keeps the value on
-/// whole steps from the lower bound.
+/// under the pointer and drags it along until the button is released, and once pressed (or
+/// selected, <see cref="EventSystem.Select"/>) the Left and Right keys move it one
+/// <see cref="Step"/> at a time, a tenth of its range without one. A step above 0 keeps the
+/// value on whole steps from the lower bound.
 /// </summary>
 public sealed class Slider : Selectable, IPointerDownHandler, IPointerUpHandler, IMoveHandler
 {

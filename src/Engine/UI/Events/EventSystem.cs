@@ -10,9 +10,12 @@ namespace KyGF.Engine.UI;
 /// first object above the hit graphic that has a pointer-down or pointer-click handler.
 /// When the button goes up, that object's pointer-up handlers are told, and a click is
 /// delivered when the release is raycast to the same click handler as the press. The
-/// Return key submits to the last clicked object that has a submit handler, and the arrow
-/// keys move the last pressed object that has a move handler. Handlers are
-/// enabled behaviours (or plain components) on active objects; one that throws is logged.
+/// Return key submits to the last clicked object that has a submit handler, and the Left
+/// and Right keys move the last pressed (or <see cref="Select"/>ed) object that has a move
+/// handler, but only while a click could reach it: a dialog standing over it, or a canvas
+/// group that lets the pointer through, keeps the keys from it as it keeps the pointer.
+/// Handlers are enabled behaviours (or plain components) on active objects; one that throws
+/// is logged.
 /// </summary>
 public sealed class EventSystem : IEngineSystem
 {
@@ -35,6 +38,9 @@ public sealed class EventSystem : IEngineSystem
     /// <summary>The component the Return key submits to, or none.</summary>
     public ISubmitHandler? SubmitTarget => _submitTarget;
 
+    /// <summary>The control the Left and Right keys move, when a click could reach it now; none otherwise.</summary>
+    public IMoveHandler? MoveTarget => _moveTarget is Component c && IsReachable(c, PointerHandlerKind.Move) ? _moveTarget : null;
+
     /// <summary>The event system of <paramref name="runtime"/>, made on first use.</summary>
     public static EventSystem For(EngineRuntime runtime) =>
         runtime.GetSystem(FramePhase.EarlyUpdate, static r => new EventSystem(r));
@@ -42,7 +48,11 @@ public sealed class EventSystem : IEngineSystem
     public void Tick()
     {
         InputState input = _runtime.Input;
-        if (HasPointerEdge(input))
+        int move = (input.GetKeyDown(KeyCode.RightArrow) ? 1 : 0) - (input.GetKeyDown(KeyCode.LeftArrow) ? 1 : 0);
+        bool submit = input.GetKeyDown(KeyCode.Return);
+
+        // A key's target is found with the pointer's raycast, on the scene as it is now.
+        if (HasPointerEdge(input) || submit || move != 0)
         {
             _ui.Refresh();
         }
@@ -66,21 +76,19 @@ public sealed class EventSystem : IEngineSystem
             }
         }
 
-        if (input.GetKeyDown(KeyCode.Return))
+        if (submit)
         {
             Submit();
         }
 
-        int move = (input.GetKeyDown(KeyCode.RightArrow) || input.GetKeyDown(KeyCode.UpArrow) ? 1 : 0) -
-            (input.GetKeyDown(KeyCode.LeftArrow) || input.GetKeyDown(KeyCode.DownArrow) ? 1 : 0);
         if (move != 0)
         {
             Move(move);
         }
     }
 
-    /// <summary>The control the arrow keys move, when it is still live; none otherwise.</summary>
-    public IMoveHandler? MoveTarget => _moveTarget is Component c && IsLive(c) ? _moveTarget : null;
+    /// <summary>Makes <paramref name="target"/> the control the Left and Right keys move, as a press on it would.</summary>
+    public void Select(IMoveHandler? target) => _moveTarget = target;
 
     private static bool HasPointerEdge(InputState input)
     {
@@ -162,14 +170,14 @@ public sealed class EventSystem : IEngineSystem
 
     private void Submit()
     {
-        if (_submitTarget is Component c && !IsLive(c))
+        if (_submitTarget is not Component c || !IsReachable(c, PointerHandlerKind.Submit))
         {
             return;
         }
 
         try
         {
-            _submitTarget?.OnSubmit();
+            _submitTarget.OnSubmit();
         }
         catch (Exception e)
         {
@@ -262,6 +270,20 @@ public sealed class EventSystem : IEngineSystem
         PointerHandlerKind.Move => c is IMoveHandler,
         _ => c is ISubmitHandler,
     };
+
+    // A key reaches a control only while a click could: the pointer at the control's middle
+    // must reach it, so nothing over it, on a dialog above or beside it, takes the press instead.
+    private bool IsReachable(Component target, PointerHandlerKind kind)
+    {
+        if (!IsLive(target) || target.Transform is not RectTransform rect)
+        {
+            return false;
+        }
+
+        Rendering.Camera? camera = Canvas.FindEnabledCanvas(rect)?.RootCanvas.ResolveCamera();
+        Vector2 middle = RectTransformUtility.WorldToScreenPoint(camera, rect.TransformPoint(new Vector3(rect.Rect.Center, 0f)));
+        return FindHandler(_ui.Raycast(middle), kind) == target.GameObject;
+    }
 
     private static bool IsLive(Component c) =>
         !c.IsDestroyed && c.GameObject.ActiveInHierarchy && (c is not Behaviour b || b.IsActiveAndEnabled);

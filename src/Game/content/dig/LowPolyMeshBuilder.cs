@@ -10,15 +10,19 @@ namespace KyGF;
 /// <summary>
 /// Collects flat-shaded, vertex-coloured faces into one mesh: every face has its own corners
 /// with the face's normal and colour, so the renderer's flat path lights it as one facet.
-/// Shapes are placed by <see cref="Placement"/>, a point-times-matrix transform.
+/// Shapes are placed by <see cref="Placement"/>, a point-times-matrix transform. The faces
+/// are collected in lists that the builders of a thread hand on to each other: a builder
+/// takes them with its first face and gives them back once it has built its mesh, so the
+/// many meshes of a level are made without growing new lists for each (the mesh keeps only
+/// its own exact copy).
 /// </summary>
 internal sealed class LowPolyMeshBuilder
 {
-    private readonly List<Vector3> _vertices = new();
-    private readonly List<Vector3> _normals = new();
-    private readonly List<Color> _colors = new();
-    private readonly List<int> _triangles = new();
+    [ThreadStatic]
+    private static Stack<FaceLists>? s_spare;
+
     private readonly Vector3[] _corners = new Vector3[8];
+    private FaceLists? _faces;
 
     public Matrix4x4 Placement { get; set; } = Matrix4x4.Identity;
 
@@ -42,7 +46,7 @@ internal sealed class LowPolyMeshBuilder
             normal = Mesh.FaceNormal(a, c, d);
         }
 
-        int first = _vertices.Count;
+        int first = Faces.Vertices.Count;
         AddVertex(a, normal, color);
         AddVertex(b, normal, color);
         AddVertex(c, normal, color);
@@ -82,7 +86,7 @@ internal sealed class LowPolyMeshBuilder
         Vector3 pb = Place(b);
         Vector3 pc = Place(c);
         Vector3 normal = Mesh.FaceNormal(pa, pb, pc);
-        int first = _vertices.Count;
+        int first = Faces.Vertices.Count;
         AddVertex(pa, normal, color);
         AddVertex(pb, normal, color);
         AddVertex(pc, normal, color);
@@ -162,17 +166,24 @@ internal sealed class LowPolyMeshBuilder
         }
     }
 
+    /// <summary>The mesh of the faces collected so far; the builder then starts empty again.</summary>
     public Mesh Build(string name)
     {
+        FaceLists faces = Faces;
         var mesh = new Mesh(name);
         mesh.SetGeometry(
-            CollectionsMarshal.AsSpan(_vertices),
-            CollectionsMarshal.AsSpan(_triangles),
-            CollectionsMarshal.AsSpan(_normals),
+            CollectionsMarshal.AsSpan(faces.Vertices),
+            CollectionsMarshal.AsSpan(faces.Triangles),
+            CollectionsMarshal.AsSpan(faces.Normals),
             default,
-            CollectionsMarshal.AsSpan(_colors));
+            CollectionsMarshal.AsSpan(faces.Colors));
+        faces.Clear();
+        (s_spare ??= new Stack<FaceLists>()).Push(faces);
+        _faces = null;
         return mesh;
     }
+
+    private FaceLists Faces => _faces ??= s_spare is { Count: > 0 } spare ? spare.Pop() : new FaceLists();
 
     private static Vector3 Ring(float angle, float radius, float y) => new(MathF.Cos(angle) * radius, y, MathF.Sin(angle) * radius);
 
@@ -180,15 +191,37 @@ internal sealed class LowPolyMeshBuilder
 
     private void AddVertex(Vector3 position, Vector3 normal, Color color)
     {
-        _vertices.Add(position);
-        _normals.Add(normal);
-        _colors.Add(color);
+        FaceLists faces = Faces;
+        faces.Vertices.Add(position);
+        faces.Normals.Add(normal);
+        faces.Colors.Add(color);
     }
 
     private void AddTriangle(int a, int b, int c)
     {
-        _triangles.Add(a);
-        _triangles.Add(b);
-        _triangles.Add(c);
+        List<int> triangles = Faces.Triangles;
+        triangles.Add(a);
+        triangles.Add(b);
+        triangles.Add(c);
+    }
+
+    /// <summary>The corners, normals, colours and triangles of the faces of one mesh being built.</summary>
+    private sealed class FaceLists
+    {
+        public List<Vector3> Vertices { get; } = new();
+
+        public List<Vector3> Normals { get; } = new();
+
+        public List<Color> Colors { get; } = new();
+
+        public List<int> Triangles { get; } = new();
+
+        public void Clear()
+        {
+            Vertices.Clear();
+            Normals.Clear();
+            Colors.Clear();
+            Triangles.Clear();
+        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections.Generic;
 using System.Globalization;
 using System.Numerics;
 using KyGF.Engine;
@@ -21,7 +20,7 @@ internal static class PitTemplate
     public const string Levels = "Levels";
     private const float LedgeDepth = 0.5f;
 
-    private static readonly Dictionary<int, PitMeshes> s_meshes = new();
+    private static readonly LevelMeshCache<PitMeshes> s_meshes = new();
 
     public static string AssetName(int pitId) => $"DigMap{pitId}";
 
@@ -29,7 +28,7 @@ internal static class PitTemplate
 
     private static GameObject Build(int pitId, PitLevel[] levels)
     {
-        PitMeshes meshes = MeshesFor(pitId, levels);
+        PitMeshes meshes = s_meshes.For(pitId, levels, MakeMeshes);
         var root = new GameObject(AssetName(pitId));
         GameObject.Create(BrickRoot, root.Transform);
         Show(GameObject.Create("Surroundings", root.Transform), meshes.Surroundings, DigMaterials.Painted);
@@ -85,13 +84,8 @@ internal static class PitTemplate
 
     private static string Name(string format, int i) => string.Format(CultureInfo.InvariantCulture, format, i);
 
-    private static PitMeshes MeshesFor(int pitId, PitLevel[] levels)
+    private static PitMeshes MakeMeshes(int pitId, PitLevel[] levels)
     {
-        if (s_meshes.TryGetValue(pitId, out PitMeshes? cached) && cached.Fits(levels))
-        {
-            return cached;
-        }
-
         PitLook look = PitLooks.For(pitId);
         DigPalette palette = look.Palette;
         float widest = PitShape.Widest(levels);
@@ -111,15 +105,12 @@ internal static class PitTemplate
         var gear = new LowPolyMeshBuilder();
         var lanterns = new LowPolyMeshBuilder();
         PitProps.PlatformGear(palette, levels.Length > 0 ? levels[0].Scale : 1f, gear, lanterns);
-        var meshes = new PitMeshes(
-            levels,
+        return new PitMeshes(
             lit.Build(AssetName(pitId) + " surroundings"),
             glow.Build(AssetName(pitId) + " glow"),
             ledges,
             gear.Build(AssetName(pitId) + " gear"),
             lanterns.Build(AssetName(pitId) + " lanterns"));
-        s_meshes[pitId] = meshes;
-        return meshes;
     }
 
     // Both sides of the opening between two widths: planks on top, earth in the cut, a post at each end.

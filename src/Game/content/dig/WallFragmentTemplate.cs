@@ -1,5 +1,4 @@
 using System;
-using System.Collections.Generic;
 using System.Globalization;
 using System.Numerics;
 using KyGF.Engine;
@@ -23,7 +22,7 @@ internal static class WallFragmentTemplate
     // Tops of the strata from the fragment's top down; the last band ends at the fragment's bottom.
     private static readonly float[] s_bands =
     [0f, 5f, 11f, 16.5f, 22f, 27f, 33f, 38.5f, 44f, 49f, 55f, 60.5f, 66f, 71f, 77f, 82.5f, 88f, 93f];
-    private static readonly Dictionary<int, FragmentMeshes> s_meshes = new();
+    private static readonly LevelMeshCache<FragmentMeshes> s_meshes = new();
     private static readonly Color s_lantern = Color.FromHex("FFD77A");
 
     public static string AssetName(int fragmentId) => $"MapDigFragment{fragmentId}";
@@ -33,7 +32,7 @@ internal static class WallFragmentTemplate
 
     private static GameObject Build(int fragmentId, PitLevel[] levels)
     {
-        FragmentMeshes meshes = MeshesFor(fragmentId, levels);
+        FragmentMeshes meshes = s_meshes.For(fragmentId, levels, MakeMeshes);
         var root = new GameObject(AssetName(fragmentId));
         MeshParts.Draw(GameObject.Create("Back", root.Transform), meshes.Back, DigMaterials.Painted);
         MeshParts.Draw(GameObject.Create("Glow", root.Transform), meshes.Glow, DigMaterials.Glow);
@@ -48,13 +47,8 @@ internal static class WallFragmentTemplate
         return root;
     }
 
-    private static FragmentMeshes MeshesFor(int fragmentId, PitLevel[] levels)
+    private static FragmentMeshes MakeMeshes(int fragmentId, PitLevel[] levels)
     {
-        if (s_meshes.TryGetValue(fragmentId, out FragmentMeshes? cached) && cached.Fits(levels))
-        {
-            return cached;
-        }
-
         PitLook look = PitLooks.For(fragmentId);
         DigPalette palette = look.Palette;
         float widest = PitShape.Widest(levels);
@@ -70,9 +64,7 @@ internal static class WallFragmentTemplate
             sides[i] = SideWalls(look, PitShape.InnerHalfWidth(levels[i].WidestScale), outer, front, i, random);
         }
 
-        var meshes = new FragmentMeshes(levels, back.Build(AssetName(fragmentId) + " back"), glow.Build(AssetName(fragmentId) + " glow"), sides);
-        s_meshes[fragmentId] = meshes;
-        return meshes;
+        return new FragmentMeshes(back.Build(AssetName(fragmentId) + " back"), glow.Build(AssetName(fragmentId) + " glow"), sides);
     }
 
     private static void BackWall(LowPolyMeshBuilder b, LowPolyMeshBuilder glow, PitLook look, float outer, Random random)

@@ -15,9 +15,6 @@ public sealed class LauncherStartup : Behaviour
 {
     public const string MainFontAsset = "Assets/GameMain/Fonts/Main.ttf";
 
-    /// <summary>A language for this run only, standing in for the stored choice.</summary>
-    public string? LanguageChoice { get; set; }
-
     protected override void Start()
     {
         AddGroups();
@@ -65,7 +62,7 @@ public sealed class LauncherStartup : Behaviour
 
         RegisterMainFont(resource);
         procedure.Initialize(
-            [new ProcedureLaunch { LanguageChoice = LanguageChoice }, new ProcedureSplash(), new ProcedureInitResources(), new ProcedurePreload(), new ProcedureMain()],
+            [new ProcedureLaunch(), new ProcedureSplash(), new ProcedureInitResources(), new ProcedurePreload(), new ProcedureMain()],
             typeof(ProcedureLaunch));
 
         // The templates are first shown by the main procedure; building their registry during

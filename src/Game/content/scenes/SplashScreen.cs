@@ -85,12 +85,14 @@ public static class SplashScreen
         fill.FillMethod = ImageFillMethod.Horizontal;
         fill.FillAmount = 0f;
 
+        // The tip stands on the space above the bar and grows upward, so a failure's lines (a
+        // long folder name among them) never run into the bar.
         GameObject tip = GameObject.CreateUI("progressTip", progress.Transform);
-        tip.RectTransform!.SetAnchoredRect(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(1000f, 80f));
+        tip.RectTransform!.SetAnchoredRect(new Vector2(0.5f, 1f), new Vector2(0f, 70f), new Vector2(1000f, 300f));
         UIText tipText = tip.AddComponent<UIText>();
         tipText.FontSize = 40f;
         tipText.Color = s_text;
-        tipText.Alignment = TextAnchor.MiddleCenter;
+        tipText.Alignment = TextAnchor.LowerCenter;
         tipText.RaycastTarget = false;
     }
 }

@@ -8,10 +8,11 @@ namespace KyGF;
 /// <summary>
 /// The home form, laid out on the 1080×1920 portrait reference: the gold counter and the
 /// dig progress at the top, the income list down the left, the settings button top right,
-/// the map buttons above a dock across the bottom that holds the tap hint and the four
-/// upgrade buttons, and the root of the floating HUD over everything but the progress
-/// text. The middle stays clear for the dig scene, and the dock is opaque, so no floor
-/// label of the pit shows between the buttons or under the hint.
+/// the map buttons and the pit overview's button above a dock across the bottom that holds
+/// the tap hint and the four upgrade buttons, the root of the floating HUD over everything
+/// but the progress text, and the goals' toast over that. The middle stays clear for the dig
+/// scene, and the dock is opaque, so no floor label of the pit shows between the buttons or
+/// under the hint.
 /// </summary>
 internal static class HomeFormTemplate
 {
@@ -23,7 +24,7 @@ internal static class HomeFormTemplate
     private const float ButtonGap = 264f;
     private const float UpgradesY = 196f;
 
-    public static GameObject Build(UISprites sprites)
+    public static GameObject Build(UISprites sprites, GoalSprites goals, PitOverviewSprites pits)
     {
         GameObject root = UIBuilder.FormRoot(nameof(HomeForm));
         Transform t = root.Transform;
@@ -33,10 +34,12 @@ internal static class HomeFormTemplate
         SettingButton(t, sprites);
         PreviousMap(t, sprites);
         NextMap(t, sprites);
+        PitOverviewButtonTemplate.Add(t, sprites, pits);
         Dock(t, sprites);
         TapTip(t);
         Upgrades(t, sprites);
         UIBuilder.Stretched("UIEntityRoot", t).AddComponent<UIEntityManager>();
+        GoalToastTemplate.Add(t, sprites, goals);
         root.AddComponent<HomeKeyboardShortcuts>();
         root.AddComponent<BackgroundMute>();
         root.AddComponent<HomeForm>();
@@ -155,12 +158,12 @@ internal static class HomeFormTemplate
         Upgrade<UpgradeButtonRoute>(band.Transform, "Route", 3, "Upgrade_Route", Looks(sprites, sprites.IconMapLevel, sprites.IconMapLevelGray), sprites);
     }
 
-    // The number key that presses the button too, in its top-left corner, for players who did not read the controls.
-    private static void KeyBadge(Transform button, UISprites sprites, int key)
+    /// <summary>The key that presses the button too, in its top-left corner, for players who did not read the controls.</summary>
+    public static void KeyBadge(Transform button, UISprites sprites, string key)
     {
         Image badge = UIBuilder.Picture("KeyBadge", button, sprites.Round, UIBuilder.TopLeft, new Vector2(40f, -40f), 46f);
         badge.RaycastTarget = false;
-        UIBuilder.Text("Key", badge.Transform, key.ToString(System.Globalization.CultureInfo.InvariantCulture), 30f, UIPalette.TextLight, TextAnchor.MiddleCenter, UIBuilder.Middle, Vector2.Zero, new Vector2(46f, 46f));
+        UIBuilder.Text("Key", badge.Transform, key, 30f, UIPalette.TextLight, TextAnchor.MiddleCenter, UIBuilder.Middle, Vector2.Zero, new Vector2(46f, 46f));
     }
 
     private static UpgradeButtonLooks Looks(UISprites sprites, Engine.Rendering.Sprite icon, Engine.Rendering.Sprite iconGray) =>
@@ -181,7 +184,7 @@ internal static class HomeFormTemplate
         UIBuilder.Picture("Coin", strip.Transform, sprites.Coin, new Vector2(0f, 0.5f), new Vector2(36f, 0f), 52f);
         UIText price = UIBuilder.Text("Price", strip.Transform, string.Empty, 38f, UIPalette.Gold, TextAnchor.MiddleCenter, UIBuilder.Middle, new Vector2(22f, 0f), new Vector2(160f, 52f));
         TextFitter.Fit(price, 150f);
-        KeyBadge(btn.Transform, sprites, index + 1);
+        KeyBadge(btn.Transform, sprites, (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
         T button = view.AddComponent<T>();
         button.Bind(price, des, background, icon, looks);
         PurchasePunch.Add(view, button.Type, btn.Transform);

@@ -9,9 +9,10 @@ namespace KyGF;
 /// <summary>
 /// The settings form: the music and effects volumes, the background mute, switches for sound,
 /// vibration (screen shake on the desktop), earnings while away and scientific numbers, the
-/// export and import of the progress, the statistics button, and a close button. The sound
-/// rows sit above the switches, so the panel grows upward and the rest keeps its place; its
-/// foot stays clear of the toasts near the bottom of the screen.
+/// export and import of the progress, the statistics and goals buttons, a close button and
+/// the game's version at the foot. The sound rows sit above the switches, so the panel grows
+/// upward and the rest keeps its place; its foot stays clear of the toasts near the bottom of
+/// the screen.
 /// </summary>
 internal static class SettingFormTemplate
 {
@@ -24,7 +25,7 @@ internal static class SettingFormTemplate
     public static GameObject Build(UISprites sprites)
     {
         GameObject root = UIBuilder.FormRoot(nameof(SettingForm));
-        GameObject panel = PopupTemplate.Panel(root, sprites, new Vector2(0f, Raise), new Vector2(820f, 1340f), "Setting_Title");
+        GameObject panel = PopupTemplate.Panel(root, sprites, new Vector2(0f, Raise), new Vector2(940f, 1340f), "Setting_Title");
         Transform p = panel.Transform;
         SliderRow(p, sprites, "MusicSlider", "Setting_Music", 680f - Raise);
         SliderRow(p, sprites, "EffectsSlider", "Setting_Effects", 540f - Raise);
@@ -33,10 +34,14 @@ internal static class SettingFormTemplate
         SwitchRow(p, sprites, "VibrateToggle", "Setting_Vibrate", 100f - Raise);
         SwitchRow(p, sprites, "AwayToggle", "Setting_Away", -60f - Raise);
         SwitchRow(p, sprites, "NotationToggle", "Setting_Scientific", -220f - Raise);
-        ActionButton(p, sprites.Plate, "ExportBtn", "Setting_Export", -240f);
-        ActionButton(p, sprites.Plate, "ImportBtn", "Setting_Import", 0f);
-        ActionButton(p, sprites.ButtonNormal, "StatsBtn", "Setting_Stats", 240f);
+        ActionButton(p, sprites.Plate, "ExportBtn", "Setting_Export", -327f);
+        ActionButton(p, sprites.Plate, "ImportBtn", "Setting_Import", -109f);
+        ActionButton(p, sprites.ButtonNormal, "StatsBtn", "Setting_Stats", 109f);
+        ActionButton(p, sprites.ButtonNormal, "GoalsBtn", "Setting_Goals", 327f);
         CloseButton(p, sprites);
+
+        // The build's version, small at the panel's foot, where a player looks when asked which one they have.
+        UIBuilder.Text("VersionText", p, string.Empty, 26f, UIPalette.TextDark.WithAlpha(0.6f), TextAnchor.MiddleCenter, UIBuilder.Bottom, new Vector2(0f, UISprites.PanelPad + 30f), new Vector2(700f, 36f));
         root.AddComponent<SettingForm>();
         return root;
     }
@@ -49,18 +54,22 @@ internal static class SettingFormTemplate
         UIBuilder.Picture("Cross", close.Transform, sprites.Cross, UIBuilder.Middle, Vector2.Zero, 70f);
     }
 
-    // The three buttons under the switches, side by side.
+    // The four buttons under the switches, side by side.
     private static void ActionButton(Transform panel, Sprite sprite, string name, string labelKey, float x)
     {
-        GameObject button = UIBuilder.Element(name, panel, UIBuilder.Middle, new Vector2(x, -385f - Raise), new Vector2(226f, 110f));
+        GameObject button = UIBuilder.Element(name, panel, UIBuilder.Middle, new Vector2(x, -385f - Raise), new Vector2(204f, 110f));
         UIBuilder.Button(button, sprite);
-        UIBuilder.ShadowText("Label", button.Transform, labelKey, 40f, UIPalette.TextLight, TextAnchor.MiddleCenter, UIBuilder.Middle, Vector2.Zero, new Vector2(206f, 90f));
+        UIBuilder.ShadowText("Label", button.Transform, labelKey, 36f, UIPalette.TextLight, TextAnchor.MiddleCenter, UIBuilder.Middle, Vector2.Zero, new Vector2(190f, 90f));
     }
 
     // A label, a track that fills up to a round handle, and the value in per cent; the slider
-    // takes presses, drags and, once pressed, the arrow keys.
+    // takes presses, drags and, once pressed or chosen with Up and Down, the Left and Right
+    // keys. A rim beneath the row shows the slider those keys move.
     private static void SliderRow(Transform panel, UISprites sprites, string sliderName, string labelKey, float y)
     {
+        GameObject focus = UIBuilder.Element(sliderName + SettingForm.FocusSuffix, panel, UIBuilder.Middle, new Vector2(0f, y), new Vector2(716f, 140f));
+        UIBuilder.Panel(focus, sprites.PlateSelected).RaycastTarget = false;
+        focus.SetActive(false);
         GameObject row = UIBuilder.Element(sliderName + "Row", panel, UIBuilder.Middle, new Vector2(0f, y), new Vector2(700f, 124f));
         UIBuilder.Panel(row, sprites.Plate).RaycastTarget = false;
         TextFitter.Fit(UIBuilder.Text("Label", row.Transform, labelKey, 46f, UIPalette.TextLight, TextAnchor.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(220f, 70f)), 210f);

@@ -22,7 +22,9 @@ public static class UIContent
     public static void Register(ResourceComponent resources)
     {
         var sprites = new UISprites();
-        Form(resources, nameof(HomeForm), () => HomeFormTemplate.Build(sprites));
+        var goals = new GoalSprites();
+        var pits = new PitOverviewSprites();
+        Form(resources, nameof(HomeForm), () => HomeFormTemplate.Build(sprites, goals, pits));
         Form(resources, nameof(MergeForm), () => MergeFormTemplate.Build(sprites));
         Form(resources, nameof(SettingForm), () => SettingFormTemplate.Build(sprites));
         Form(resources, nameof(SuccessForm), static () => EmptyForm<SuccessForm>());
@@ -30,6 +32,8 @@ public static class UIContent
         Form(resources, nameof(WelcomeBackForm), () => WelcomeBackFormTemplate.Build(sprites));
         Form(resources, nameof(StatisticsForm), () => StatisticsFormTemplate.Build(sprites));
         Form(resources, nameof(ImportForm), () => ImportFormTemplate.Build(sprites));
+        Form(resources, nameof(GoalsForm), () => GoalsFormTemplate.Build(sprites, goals));
+        Form(resources, nameof(PitOverviewForm), () => PitOverviewFormTemplate.Build(sprites, pits));
         Entity(resources, HudItemTemplates.IncomeHudAsset, HudItemTemplates.IncomeHud);
         Entity(resources, HudItemTemplates.IncomeImageAsset, () => HudItemTemplates.IncomeImage(sprites));
         Resources.Register(KyUISettings.AssetName, static () => new KyUISettings(ClickSoundId, ClickWrongSoundId));

@@ -152,7 +152,7 @@ internal sealed class UISprites
 
     private static void PaintCoin(SpritePainter painter) => PaintCoinAt(painter, painter.Centre, 56f);
 
-    private static void PaintCoinAt(SpritePainter painter, Vector2 c, float r)
+    public static void PaintCoinAt(SpritePainter painter, Vector2 c, float r)
     {
         painter.Fill(p => SpritePainter.Circle(p, c - new Vector2(0f, r * 0.08f), r), UIPalette.Shadow, 4f);
         painter.Fill(p => SpritePainter.Circle(p, c, r), UIPalette.GoldDeep);
@@ -185,7 +185,7 @@ internal sealed class UISprites
     }
 
     // Three small helmets joined into one big one by arrows.
-    private static void PaintMerge(SpritePainter painter)
+    public static void PaintMerge(SpritePainter painter)
     {
         Color helmet = new(1f, 0.82f, 0.12f);
         Color edge = new(0.75f, 0.50f, 0.05f);
@@ -224,7 +224,7 @@ internal sealed class UISprites
     }
 
     // A pit seen from above, widened by arrows on both sides.
-    private static void PaintMapLevel(SpritePainter painter)
+    public static void PaintMapLevel(SpritePainter painter)
     {
         var c = painter.Centre;
         painter.Fill(p => SpritePainter.RoundedBox(p, c - new Vector2(0f, 4f), new Vector2(36f, 36f), 8f), UIPalette.Shadow, 4f);

@@ -11,6 +11,11 @@ public class DefaultUpgradeButton : UpgradeButton
     /// <summary>The codes that gray the button: NoMoney, NoValue, Max and Busy.</summary>
     public const UpgradeErrorCode GrayCodes = UpgradeErrorCode.NoMoney | UpgradeErrorCode.NoValue | UpgradeErrorCode.Max | UpgradeErrorCode.Busy;
 
+    private const string PriceKey = "Money_Price";
+
+    // Every change of gold publishes the offers again; their prices change only with a purchase.
+    private static readonly AmountTexts s_prices = new(PriceKey, static shortForm => GameEntry.Localization?.GetString(PriceKey, shortForm) ?? string.Empty);
+
     private UIText? _priceText;
     private UIText? _des;
     private Image? _btnImage;
@@ -68,7 +73,7 @@ public class DefaultUpgradeButton : UpgradeButton
 
         return info.Price == 0m
             ? localization?.GetString("Money_Free") ?? string.Empty
-            : localization?.GetString("Money_Price", MathUtil.FormatCurrency(info.Price, 1)) ?? string.Empty;
+            : s_prices.Of(info.Price);
     }
 
     protected override void Awake()

@@ -11,11 +11,13 @@ namespace KyGF;
 /// The desktop's keys on the home form. Each key presses the same control the mouse
 /// would, so the requests, sounds and vibrations are the same: Space taps, 1 to 4 press
 /// the add-worker, merge, income and map-level buttons, Left and Right the previous and
-/// next map buttons, and Escape opens the settings or closes the open pop-up form.
-/// While a pop-up is open the HUD is out of reach, and no key is lost without a sign: the
-/// new-worker form, a notice with one button, closes on Return or Space as on its button,
-/// and an upgrade key closes it and buys; over any other pop-up an upgrade or map key
-/// bounces the pop-up's close button, the way out. Holding 1 to 4 repeats the purchase as
+/// next map buttons, M the pit overview's button, G opens the goals, and Escape opens the
+/// settings or closes the open pop-up form; G and M close the goals and the pit overview
+/// again. While a pop-up is open the HUD is out of reach, and no key is lost without a sign:
+/// the new-worker form, a notice with one button, closes on Return or Space as on its button,
+/// and an upgrade key closes it and buys; over any other pop-up a key of the HUD bounces the
+/// pop-up's close button, the way out, unless Left and Right move a control of the pop-up
+/// (the settings' volumes) or turn the goals' pages. Holding 1 to 4 repeats the purchase as
 /// holding the button does.
 /// </summary>
 public sealed class HomeKeyboardShortcuts : Behaviour
@@ -25,6 +27,7 @@ public sealed class HomeKeyboardShortcuts : Behaviour
     public const float BounceSeconds = 0.25f;
 
     private static readonly KeyCode[] s_upgradeKeys = { KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4 };
+    private static readonly KeyCode[] s_formKeys = { KeyCode.G, KeyCode.M };
     private static readonly Vector3 s_bounce = new(0.25f, 0.25f, 0f);
 
     private readonly Button?[] _upgradeButtons = new Button?[4];
@@ -33,6 +36,7 @@ public sealed class HomeKeyboardShortcuts : Behaviour
     private Button? _previousMap;
     private Button? _nextMap;
     private Button? _setting;
+    private Button? _pitOverview;
 
     /// <summary>The controls the keys press, found in the form.</summary>
     protected override void Awake()
@@ -50,6 +54,7 @@ public sealed class HomeKeyboardShortcuts : Behaviour
         _previousMap = GameObject.GetComponentInChildren<PreviousMapView>(includeInactive: true)?.GameObject.GetComponentInChildren<Button>(includeInactive: true);
         _nextMap = GameObject.GetComponentInChildren<NextMapView>(includeInactive: true)?.GameObject.GetComponentInChildren<Button>(includeInactive: true);
         _setting = Transform.Find("SettingBtn")?.GameObject.GetComponent<Button>();
+        _pitOverview = GameObject.GetComponentInChildren<PitOverviewButtonView>(includeInactive: true)?.GameObject.GetComponentInChildren<Button>(includeInactive: true);
     }
 
     protected override void Update()
@@ -57,6 +62,11 @@ public sealed class HomeKeyboardShortcuts : Behaviour
         if (Input.GetKeyDown(KeyCode.Escape))
         {
             PressEscape();
+            return;
+        }
+
+        if ((Input.GetKeyDown(KeyCode.G) && CloseOnTop<GoalsForm>()) || (Input.GetKeyDown(KeyCode.M) && CloseOnTop<PitOverviewForm>()))
+        {
             return;
         }
 
@@ -93,6 +103,16 @@ public sealed class HomeKeyboardShortcuts : Behaviour
         {
             Press(_nextMap);
         }
+
+        if (Input.GetKeyDown(KeyCode.G))
+        {
+            GameEntry.UI?.OpenUIForm(UIFormId.GoalsForm);
+        }
+
+        if (Input.GetKeyDown(KeyCode.M))
+        {
+            Press(_pitOverview);
+        }
     }
 
     // A control the mouse could not reach (hidden) is not pressed by its key either.
@@ -117,7 +137,8 @@ public sealed class HomeKeyboardShortcuts : Behaviour
     private static bool AnswerOver(UIForm popup)
     {
         Button? close = popup.Transform.FindDescendant(CloseButtonName)?.GameObject.GetComponent<Button>();
-        bool hudKey = AnyKeyDown(s_upgradeKeys) || Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetKeyDown(KeyCode.RightArrow);
+        bool arrows = (Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetKeyDown(KeyCode.RightArrow)) && EventSystem.Current?.MoveTarget is null && popup.Logic is not GoalsForm;
+        bool hudKey = AnyKeyDown(s_upgradeKeys) || AnyKeyDown(s_formKeys) || arrows;
         if (popup.Logic is MergeForm)
         {
             if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Space) || hudKey)
@@ -150,7 +171,21 @@ public sealed class HomeKeyboardShortcuts : Behaviour
         return false;
     }
 
-    private static UIForm? PopupOpen() => GameEntry.UI?.GetUIGroup(PopupGroupName)?.CurrentUIForm;
+    /// <summary>The pop-up form on top, if one is open.</summary>
+    internal static UIForm? PopupOpen() => GameEntry.UI?.GetUIGroup(PopupGroupName)?.CurrentUIForm;
+
+    // The key of a pop-up closes it again when it is the one on top.
+    private static bool CloseOnTop<T>()
+        where T : UGuiForm
+    {
+        if (PopupOpen()?.Logic is not T popup)
+        {
+            return false;
+        }
+
+        Press(popup.Transform.FindDescendant(CloseButtonName)?.GameObject.GetComponent<Button>());
+        return true;
+    }
 
     private void PressEscape()
     {

@@ -7,9 +7,6 @@ public sealed class KyUISettings
 {
     public const string AssetName = "KyUISettings";
 
-    private static KyUISettings? _instance;
-    private static EngineRuntime? s_instanceRuntime;
-
     private readonly int _defaultSoundIdOfClicking = 10000;
     private readonly int _defaultSoundIdOfClickWrong = 10001;
 
@@ -23,18 +20,23 @@ public sealed class KyUISettings
         _defaultSoundIdOfClickWrong = defaultSoundIdOfClickWrong;
     }
 
-    /// <summary>The loaded asset; loaded again when the running engine changed or none was found before.</summary>
+    /// <summary>The session's loaded asset; looked for again while none was found.</summary>
     public static KyUISettings? Instance
     {
         get
         {
-            if (_instance is null || s_instanceRuntime != EngineRuntime.Current)
+            if (EngineRuntime.Current is not { } runtime)
             {
-                _instance = EngineRuntime.Current is null ? null : Resources.Load<KyUISettings>(AssetName);
-                s_instanceRuntime = EngineRuntime.Current;
+                return null;
             }
 
-            return _instance;
+            if (!runtime.Services.TryGet(out KyUISettings? loaded))
+            {
+                loaded = Resources.Load<KyUISettings>(AssetName);
+                runtime.Services.Set(loaded);
+            }
+
+            return loaded;
         }
     }
 

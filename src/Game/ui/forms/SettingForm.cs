@@ -1,4 +1,5 @@
 using System;
+using KyGF.Engine;
 using KyGF.Engine.UI;
 using KyGF.Framework;
 using KyGF.UI;
@@ -8,14 +9,21 @@ namespace KyGF;
 /// <summary>
 /// The music and effects volumes (the sound switch still mutes both), the background mute,
 /// the sound, vibration, away-earnings and number-notation switches, every choice stored at
-/// once, the export and import of the progress, and the way to the statistics. While the
-/// statistics or the import stand over it, the form hides, so one dialog shows at a time,
-/// and it comes back when they close.
+/// once, the export and import of the progress, the ways to the statistics and the goals,
+/// and the game's version at the foot. While the statistics, the goals or the import stand
+/// over it, the form hides, so one dialog shows at a time, and it comes back when they close.
+/// The keyboard reaches the volumes: the form opens with the music slider under the Left and
+/// Right keys, Up and Down choose between the two sliders, and a rim shows the one the keys
+/// move (the one last pressed, with the mouse).
 /// </summary>
 public sealed class SettingForm : UGuiForm
 {
     public const int ToggleSoundId = 100;
     public const int CloseSoundId = 101;
+    public const string VersionKey = "Setting_Version";
+
+    /// <summary>What a slider's name gains to name the rim that shows the keys move it.</summary>
+    public const string FocusSuffix = "Focus";
 
     private static readonly string[] s_soundGroups = { "Music", "Sound", "UISound" };
     private static readonly string[] s_effectGroups = { "Sound", "UISound" };
@@ -50,12 +58,22 @@ public sealed class SettingForm : UGuiForm
     [KyFindComponent("StatsBtn")]
     private Button? _statsBtn;
 
+    [KyFindComponent("GoalsBtn")]
+    private Button? _goalsBtn;
+
     [KyFindComponent("ExportBtn")]
     private Button? _exportBtn;
 
     [KyFindComponent("ImportBtn")]
     private Button? _importBtn;
+
+    [KyFindComponent("VersionText")]
+    private UIText? _versionText;
 #pragma warning restore CS0649, IDE0044
+
+    private GameObject? _musicFocus;
+    private GameObject? _effectsFocus;
+    private bool _covered;
 
     protected override void OnInit(object? userData)
     {
@@ -69,8 +87,16 @@ public sealed class SettingForm : UGuiForm
         _musicSlider?.OnValueChanged.AddListener(OnMusicVolume);
         _effectsSlider?.OnValueChanged.AddListener(OnEffectsVolume);
         _statsBtn?.OnClick.AddListener(OnStatsClick);
+        _goalsBtn?.OnClick.AddListener(OnGoalsClick);
         _exportBtn?.OnClick.AddListener(OnExportClick);
         _importBtn?.OnClick.AddListener(OnImportClick);
+        _musicFocus = Transform.FindDescendant("MusicSlider" + FocusSuffix)?.GameObject;
+        _effectsFocus = Transform.FindDescendant("EffectsSlider" + FocusSuffix)?.GameObject;
+        string? version = GameEntry.BuiltinData?.BuildInfo?.GameVersion;
+        if (_versionText is not null && !string.IsNullOrEmpty(version))
+        {
+            _versionText.SetLocalText(VersionKey, version);
+        }
     }
 
     protected override void OnOpen(object? userData)
@@ -83,6 +109,37 @@ public sealed class SettingForm : UGuiForm
         _backgroundMuteToggle?.SetIsOnWithoutSendEvent(BackgroundMute.SwitchedOn);
         ShowVolume(_musicSlider, "Music");
         ShowVolume(_effectsSlider, "Sound");
+        EventSystem.Current?.Select(_musicSlider);
+    }
+
+    protected override void OnUpdate(float elapseSeconds, float realElapseSeconds)
+    {
+        base.OnUpdate(elapseSeconds, realElapseSeconds);
+        if (EventSystem.Current is not { } events)
+        {
+            return;
+        }
+
+        if (!_covered && Input.GetKeyDown(KeyCode.UpArrow))
+        {
+            events.Select(_musicSlider);
+        }
+        else if (!_covered && Input.GetKeyDown(KeyCode.DownArrow))
+        {
+            events.Select(_effectsSlider);
+        }
+
+        IMoveHandler? keyed = events.MoveTarget;
+        ShowFocus(_musicFocus, keyed is not null && keyed == _musicSlider);
+        ShowFocus(_effectsFocus, keyed is not null && keyed == _effectsSlider);
+    }
+
+    private static void ShowFocus(GameObject? focus, bool shown)
+    {
+        if (focus is not null && focus.ActiveSelf != shown)
+        {
+            focus.SetActive(shown);
+        }
     }
 
     // The group's volume on the nearest step, without storing anything.
@@ -188,6 +245,7 @@ public sealed class SettingForm : UGuiForm
     // Hidden while another dialog stands over it: neither seen nor pressed.
     private void ShowBehind(bool shown)
     {
+        _covered = !shown;
         if (GameObject.GetComponent<CanvasGroup>() is { } group)
         {
             group.Alpha = shown ? 1f : 0f;
@@ -196,6 +254,8 @@ public sealed class SettingForm : UGuiForm
     }
 
     private static void OnStatsClick() => GameEntry.UI?.OpenUIForm(UIFormId.StatisticsForm);
+
+    private static void OnGoalsClick() => GameEntry.UI?.OpenUIForm(UIFormId.GoalsForm);
 
     private static void OnExportClick() => SaveTransfer.Export();
 

@@ -6,11 +6,20 @@ using KyGF.Framework;
 
 namespace KyGF;
 
-/// <summary>Income per second of every open map, one row each, the current map's row highlighted.</summary>
+/// <summary>
+/// Income per second of the open maps, one row each, the current map's row highlighted. With
+/// more maps than rows the rows show the first maps, or, once the current map lies beyond
+/// them, the run of maps that ends with it, so the pit on screen always has its row.
+/// </summary>
 public sealed class IncomeSecView : Behaviour
 {
+    private const string RowKey = "Income_Sec";
+
     private readonly EventHandler<GameEventArgs> _onIncomeSecChanged;
     private readonly List<IncomeSecItemView> _items = new();
+
+    // Every row is redrawn twice a second, most often with the amount it shows already.
+    private readonly AmountTexts _texts = new(RowKey, static amount => GameEntry.Localization?.GetString(RowKey, amount) ?? string.Empty);
     private Sprite? _bgUnselected;
     private Sprite? _bgSelected;
     private Color _unSelectedcolor = Color.White;
@@ -43,21 +52,36 @@ public sealed class IncomeSecView : Behaviour
             return;
         }
 
+        int first = FirstShown(infos, _items.Count);
         for (int j = 0; j < _items.Count; j++)
         {
             IncomeSecItemView item = _items[j];
-            if (j >= infos.Count)
+            if (first + j >= infos.Count)
             {
                 item.GameObject.SetActive(false);
                 continue;
             }
 
             item.GameObject.SetActive(true);
-            IncomeSecInfo info = infos[j];
+            IncomeSecInfo info = infos[first + j];
             bool selected = info.MapId == info.CurrentMapId;
-            string text = GameEntry.Localization?.GetString("Income_Sec", MathUtil.FormatCurrency(info.Income, 1)) ?? string.Empty;
+            string text = _texts.Of(info.Income);
             item.SetSpriteAndText(selected ? _selectedcolor : _unSelectedcolor, selected ? _bgSelected : _bgUnselected, text);
             item.ShowPit(info.MapId);
         }
+    }
+
+    /// <summary>The entry the first row shows: 0, unless the current map would fall below the last row.</summary>
+    private static int FirstShown(List<IncomeSecInfo> infos, int rows)
+    {
+        for (int i = rows; i < infos.Count; i++)
+        {
+            if (infos[i].MapId == infos[i].CurrentMapId)
+            {
+                return i - rows + 1;
+            }
+        }
+
+        return 0;
     }
 }

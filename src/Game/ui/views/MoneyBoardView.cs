@@ -30,11 +30,9 @@ public sealed class MoneyBoardView : Behaviour
         _onUserDataChanged = OnUserDataChanged;
     }
 
-    private static Transform? s_moneyBoardTransform;
-    private static EngineRuntime? s_boardRuntime;
-
-    /// <summary>The transform of the money board enabled last, or none before any was; gold icons fly to it.</summary>
-    public static Transform? MoneyBoardTransform => s_boardRuntime == EngineRuntime.Current ? s_moneyBoardTransform : null;
+    /// <summary>The transform of the session's money board enabled last, or none before any was; gold icons fly to it.</summary>
+    public static Transform? MoneyBoardTransform =>
+        EngineRuntime.Current is { } runtime && runtime.Services.TryGet(out MoneyBoardView? board) ? board._transform : null;
 
     protected override void Awake()
     {
@@ -45,8 +43,7 @@ public sealed class MoneyBoardView : Behaviour
 
     protected override void OnEnable()
     {
-        s_moneyBoardTransform = _transform;
-        s_boardRuntime = EngineRuntime.Current;
+        EngineRuntime.Current?.Services.Set(this);
         _clickTimes = 0;
         ShowMoney();
         GameEntry.Event?.Subscribe(UserDataChangedEvent.EventId, _onUserDataChanged);
@@ -87,7 +84,7 @@ public sealed class MoneyBoardView : Behaviour
     // A million gold from tapping the counter is a developer's shortcut, never a player's reward.
     private void OnClick()
     {
-        if (!DeveloperMode.Enabled)
+        if (!HostServices.Current.DeveloperMode)
         {
             return;
         }

@@ -9,6 +9,11 @@ namespace KyGF;
 /// <summary>The button to the next map: hidden, locked or ready by the next map's offer, with the floors still wanted.</summary>
 public sealed class NextMapView : Behaviour
 {
+    private const string FloorKey = "NextMap_Floor";
+
+    // The offer is published again with every change of gold; its floors seldom change.
+    private static readonly AmountTexts s_floorTexts = AmountTexts.OfCounts(FloorKey, static floors => GameEntry.Localization?.GetPluralString(FloorKey, floors, floors) ?? string.Empty);
+
     private readonly EventHandler<GameEventArgs> _onMapChanged;
     private Image? _btnImage;
     private Image? _lockmage;
@@ -65,7 +70,7 @@ public sealed class NextMapView : Behaviour
         _des?.Color = noMoney ? _fontColorGray : _fontColorNormol;
         if (_price is not null)
         {
-            _price.Text = GameEntry.Localization?.GetPluralString("NextMap_Floor", changed.NextInfo.Price, changed.NextInfo.Price) ?? string.Empty;
+            _price.Text = s_floorTexts.Of(changed.NextInfo.Price);
             _price.GameObject.SetActive(code == UpgradeErrorCode.Ready || noMoney);
         }
     }

@@ -33,6 +33,7 @@ public sealed class TapTipView : Behaviour
         _reActiveInterval = ActiveInterval;
         _gameSpeedInterval = GameSetting.Instance?.Setting.GameSpeedAppendSec ?? 0f;
         SendStartEvent();
+        GameEntry.Event?.Fire(this, TappedEvent.Create());
     }
 
     protected override void Awake()

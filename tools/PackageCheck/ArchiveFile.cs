@@ -1,0 +1,4 @@
+namespace KyGF.Tools;
+
+/// <summary>One file of an archive.</summary>
+internal sealed record ArchiveFile(byte[] Bytes, bool Executable);

@@ -15,6 +15,9 @@ public sealed class DigBrickEntityData : DefaultEntityData, IReference
 
     public int Floor;
 
+    /// <summary>The brick kind whose look the shared brick wears for this show.</summary>
+    public int Kind;
+
     /// <summary>A record from the pool for one show, given back when that show ends.</summary>
     public static DigBrickEntityData Acquire() => FromPool<DigBrickEntityData>(0);
 
@@ -25,5 +28,6 @@ public sealed class DigBrickEntityData : DefaultEntityData, IReference
         Income = 0m;
         PieceEntityId = 0;
         Floor = 0;
+        Kind = 0;
     }
 }

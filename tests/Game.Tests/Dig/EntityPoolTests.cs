@@ -17,11 +17,11 @@ public sealed class EntityPoolTests
             Assert.True(group.EntityCount < group.InstanceCapacity, $"group {group.Name} shows {group.EntityCount} through a pool of {group.InstanceCapacity}");
         }
 
-        // A pool no larger than what is shown gives back every broken brick at once, and the next one is built anew.
+        // Every brick kind is dressed on the one brick, so a broken brick comes back at once as the next, whatever its kind.
         IEntityGroup bricks = scene.Entities.GetEntityGroup("Brick")!;
         Assert.True(bricks.EntityCount >= 30 * maps, $"{bricks.EntityCount} bricks shown on {maps} maps");
         Assert.True(scene.Entities.GetEntityGroup("DigWorker")!.EntityCount >= 12 * maps, $"the crews of {maps} maps are not full");
-        Assert.True(bricks.InstanceCount > bricks.EntityCount, $"no broken brick was kept for later: {bricks.InstanceCount} instances for {bricks.EntityCount} shown");
+        Assert.True(bricks.InstanceCount == bricks.EntityCount, $"bricks were built beside those broken: {bricks.InstanceCount} instances for {bricks.EntityCount} shown");
     }
 
     [Fact]

@@ -7,22 +7,20 @@ namespace KyGF;
 /// <summary>
 /// Dresses the shared brick as one kind: the kind's material on the sides and top of every
 /// stage, its marks over them (none for a plain kind) and the floor text in the colour that
-/// reads on it. Every kind's dress is made once, with the first brick, so a pit that digs down
-/// to a new kind shows bricks from the pool instead of building new ones.
+/// reads on it. A kind's dress is made once, when a column that can reach it is laid out
+/// (<see cref="Prepare"/>), so a pit that digs down to a new kind shows the bricks it broke,
+/// dressed anew, instead of building new ones.
 /// </summary>
 internal sealed class BrickDress : Component
 {
     /// <summary>The child of each stage and of each top face that carries the kind's marks.</summary>
     public const string MarksName = "Marks";
 
-    private static KindDress[]? s_kinds;
+    private static readonly KindDress?[] s_kinds = new KindDress?[BrickKinds.Count];
     private MeshRenderer[] _stones = [];
     private MeshRenderer[] _marks = [];
     private WorldText? _label;
     private int _kind;
-
-    /// <summary>The kind the brick is dressed as now.</summary>
-    public int Kind => _kind;
 
     /// <summary>
     /// The renderers to dress: per stage its sides, then its top face, in <paramref name="stones"/>,
@@ -46,7 +44,7 @@ internal sealed class BrickDress : Component
         }
 
         _kind = kind;
-        KindDress dress = (s_kinds ??= MakeKinds())[BrickKinds.Index(kind)];
+        KindDress dress = DressOf(kind);
         for (int i = 0; i < _stones.Length; i++)
         {
             _stones[i].Material = dress.Stone;
@@ -67,17 +65,21 @@ internal sealed class BrickDress : Component
         }
     }
 
-    private static KindDress[] MakeKinds()
+    /// <summary>Makes the dress of kind <paramref name="kind"/>, its marks' meshes with it, unless it is made already.</summary>
+    public static void Prepare(int kind) => DressOf(kind);
+
+    private static KindDress DressOf(int kind)
     {
-        var kinds = new KindDress[BrickKinds.Count];
-        for (int kind = 1; kind <= kinds.Length; kind++)
+        int index = BrickKinds.Index(kind);
+        if (s_kinds[index] is not { } dress)
         {
             BrickLook look = BrickKinds.Look(kind);
             (Mesh[] Sides, Mesh[] Tops)? marks = BrickMarks.For(kind);
-            kinds[BrickKinds.Index(kind)] = new KindDress(look.Material, BrickMarks.MaterialFor(look.Wear), marks?.Sides, marks?.Tops, BrickKinds.LabelColor(kind));
+            dress = new KindDress(look.Material, BrickMarks.MaterialFor(look.Wear), marks?.Sides, marks?.Tops, BrickKinds.LabelColor(kind));
+            s_kinds[index] = dress;
         }
 
-        return kinds;
+        return dress;
     }
 
     private readonly record struct KindDress(Material Stone, Material Marks, Mesh[]? SideMarks, Mesh[]? TopMarks, Color Label);

@@ -38,12 +38,4 @@ public sealed class DigContentFixture : IDisposable
 
         return prefab.Instantiate() ?? throw new InvalidOperationException($"'{assetName}' did not build.");
     }
-
-    /// <summary>A fresh brick dressed as kind <paramref name="kind"/>, as a column shows it.</summary>
-    public static GameObject Brick(int kind)
-    {
-        GameObject brick = Instantiate(DigBrickEntity.AssetName);
-        brick.GetComponent<BrickDress>()!.Wear(kind);
-        return brick;
-    }
 }

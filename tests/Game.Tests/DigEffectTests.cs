@@ -102,7 +102,7 @@ public sealed class DigEffectTests : IDisposable
     {
         for (int kind = 1; kind <= 8; kind++)
         {
-            Material brick = DigContentFixture.Brick(kind).Transform.Find("Level/Level0")!.GameObject.GetComponent<MeshRenderer>()!.Material!;
+            Material brick = DigContentFixture.Instantiate($"Brick{kind}").Transform.Find("Level/Level0")!.GameObject.GetComponent<MeshRenderer>()!.Material!;
             Assert.Contains(brick, TemplateMeasure.Drawn(DigContentFixture.Instantiate($"BrickBreak{kind}")).Select(r => r.Material));
         }
     }

@@ -25,7 +25,7 @@ public sealed class DigLookTests : IClassFixture<DigContentFixture>
     [InlineData(15, true)]
     public void A_marked_kind_has_its_marks_on_every_stage_and_on_the_top_face_that_hides_with_it(int kind, bool marked)
     {
-        Transform level = DigContentFixture.Brick(kind).Transform.Find("Level")!;
+        Transform level = DigContentFixture.Instantiate($"Brick{kind}").Transform.Find("Level")!;
         for (int stage = 0; stage < 4; stage++)
         {
             Transform body = level.Find($"Level{stage}")!;
@@ -55,8 +55,8 @@ public sealed class DigLookTests : IClassFixture<DigContentFixture>
         Mesh[] magma = StageMarks(14);
         Mesh[] jade = StageMarks(10);
 
-        Assert.True(Renderer(DigContentFixture.Brick(14), "Level/Level0/Marks").Material!.Unlit);
-        Assert.False(Renderer(DigContentFixture.Brick(10), "Level/Level0/Marks").Material!.Unlit);
+        Assert.True(Renderer(DigContentFixture.Instantiate("Brick14"), "Level/Level0/Marks").Material!.Unlit);
+        Assert.False(Renderer(DigContentFixture.Instantiate("Brick10"), "Level/Level0/Marks").Material!.Unlit);
         Assert.True(magma.Zip(magma.Skip(1)).All(p => p.First.Triangles.Length < p.Second.Triangles.Length), string.Join(", ", magma.Select(m => m.Triangles.Length)));
         Assert.Single(jade.Distinct());
     }
@@ -134,7 +134,7 @@ public sealed class DigLookTests : IClassFixture<DigContentFixture>
 
     private static Mesh[] StageMarks(int kind)
     {
-        Transform level = DigContentFixture.Brick(kind).Transform.Find("Level")!;
+        Transform level = DigContentFixture.Instantiate($"Brick{kind}").Transform.Find("Level")!;
         return Enumerable.Range(0, 4).Select(i => level.Find($"Level{i}/Marks")!.GameObject.GetComponent<MeshRenderer>()!.Mesh!).ToArray();
     }
 }

@@ -36,8 +36,7 @@ public sealed class DigTemplateTests : IClassFixture<DigContentFixture>
         {
             names.Add($"DigMap{map.MapEntity}");
             names.Add($"MapDigFragment{map.MapFragmentEntity}");
-            names.Add(DigBrickEntity.AssetName);
-            Assert.All(map.Bricks, b => Assert.InRange(b.Brick.MainEntityId, 1, BrickKinds.Count));
+            names.AddRange(map.Bricks.Select(b => $"Brick{b.Brick.MainEntityId}"));
             names.AddRange(map.Players.Select(p => $"WorkerPlayer{p.TypeId}"));
         }
 
@@ -125,7 +124,7 @@ public sealed class DigTemplateTests : IClassFixture<DigContentFixture>
     [MemberData(nameof(Kinds))]
     public void A_brick_has_a_floor_text_and_four_stages_whose_slab_tops_out_at_its_origin(int kind)
     {
-        GameObject root = DigContentFixture.Brick(kind);
+        GameObject root = DigContentFixture.Instantiate($"Brick{kind}");
         Transform level = root.Transform.Find("Level")!;
 
         Assert.NotNull(root.GetComponentInChildren<WorldText>(includeInactive: true));
@@ -143,7 +142,7 @@ public sealed class DigTemplateTests : IClassFixture<DigContentFixture>
     public void Every_brick_kind_has_its_own_material_over_shared_stage_meshes()
     {
         MeshRenderer[] firstStages = Enumerable.Range(1, 15)
-            .Select(kind => DigContentFixture.Brick(kind).Transform.Find("Level/Level0")!.GameObject.GetComponent<MeshRenderer>()!)
+            .Select(kind => DigContentFixture.Instantiate($"Brick{kind}").Transform.Find("Level/Level0")!.GameObject.GetComponent<MeshRenderer>()!)
             .ToArray();
 
         Assert.Equal(15, firstStages.Select(r => r.Material).Distinct().Count());
@@ -182,7 +181,7 @@ public sealed class DigTemplateTests : IClassFixture<DigContentFixture>
     [InlineData(15, true)]
     public void The_floor_text_is_cut_dark_into_the_pale_kinds_and_cream_on_the_others(int kind, bool dark)
     {
-        WorldText text = DigContentFixture.Brick(kind).GetComponentInChildren<WorldText>(includeInactive: true)!;
+        WorldText text = DigContentFixture.Instantiate($"Brick{kind}").GetComponentInChildren<WorldText>(includeInactive: true)!;
 
         Assert.Equal(dark, Luminance(text.Color) < 0.3f);
         Assert.Equal(dark, Luminance(text.Color) < Luminance(BrickKinds.Material(kind).Color));
@@ -191,7 +190,7 @@ public sealed class DigTemplateTests : IClassFixture<DigContentFixture>
     [Fact]
     public void The_damage_stages_crack_more_and_more()
     {
-        Transform level = DigContentFixture.Brick(1).Transform.Find("Level")!;
+        Transform level = DigContentFixture.Instantiate("Brick1").Transform.Find("Level")!;
         int[] sides = Enumerable.Range(0, 4).Select(i => level.Find($"Level{i}")!.GameObject.GetComponent<MeshRenderer>()!.Mesh!.Triangles.Length).ToArray();
         int[] tops = Enumerable.Range(0, 4).Select(i => level.Find($"Level{i}/{DigBrickEntity.TopName}")!.GameObject.GetComponent<MeshRenderer>()!.Mesh!.Triangles.Length).ToArray();
 
@@ -204,7 +203,7 @@ public sealed class DigTemplateTests : IClassFixture<DigContentFixture>
     [InlineData(3)]
     public void A_stage_keeps_its_top_face_and_what_lies_on_it_in_a_part_of_its_own(int stage)
     {
-        Transform level = DigContentFixture.Brick(2).Transform.Find($"Level/Level{stage}")!;
+        Transform level = DigContentFixture.Instantiate("Brick2").Transform.Find($"Level/Level{stage}")!;
         Mesh sides = level.GameObject.GetComponent<MeshRenderer>()!.Mesh!;
         MeshRenderer top = level.Find(DigBrickEntity.TopName)!.GameObject.GetComponent<MeshRenderer>()!;
 
@@ -325,6 +324,10 @@ public sealed class DigTemplateTests : IClassFixture<DigContentFixture>
     [InlineData("MapDigFragment9", 1200)]
     [InlineData("MapDigFragment11", 1200)]
     [InlineData("MapDigFragment12", 1200)]
+    [InlineData("Brick1", 200)]
+    [InlineData("Brick10", 200)]
+    [InlineData("Brick11", 200)]
+    [InlineData("Brick13", 200)]
     [InlineData("WorkerPlayer1", 400)]
     [InlineData("WorkerPlayer8", 400)]
     [InlineData("WorkerPlayer15", 400)]
@@ -341,18 +344,9 @@ public sealed class DigTemplateTests : IClassFixture<DigContentFixture>
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(10)]
-    [InlineData(11)]
-    [InlineData(13)]
-    [InlineData(14)]
-    public void A_brick_of_any_kind_stays_within_its_triangle_budget(int kind) =>
-        Assert.InRange(TemplateMeasure.Triangles(DigContentFixture.Brick(kind)), 10, 200);
-
-    [Theory]
     [InlineData("DigMap2")]
     [InlineData("MapDigFragment3")]
-    [InlineData(DigBrickEntity.AssetName)]
+    [InlineData("Brick4")]
     [InlineData("WorkerPlayer5")]
     [InlineData("BrickBreak6")]
     public void Two_instances_share_their_meshes_and_materials(string assetName)
@@ -369,7 +363,7 @@ public sealed class DigTemplateTests : IClassFixture<DigContentFixture>
         var roots = new List<GameObject>();
         roots.AddRange(Enumerable.Range(1, 12).Select(i => DigContentFixture.Instantiate($"DigMap{i}")));
         roots.AddRange(Enumerable.Range(1, 12).Select(i => DigContentFixture.Instantiate($"MapDigFragment{i}")));
-        roots.AddRange(Enumerable.Range(1, 15).Select(DigContentFixture.Brick));
+        roots.AddRange(Enumerable.Range(1, 15).Select(i => DigContentFixture.Instantiate($"Brick{i}")));
         roots.AddRange(Enumerable.Range(1, 15).Select(i => DigContentFixture.Instantiate($"WorkerPlayer{i}")));
         foreach (MeshRenderer renderer in roots.SelectMany(TemplateMeasure.Drawn))
         {

@@ -8,16 +8,12 @@ namespace KyGF;
 
 /// <summary>
 /// A brick of the column: its remaining hit points, a damage stage shown by how much is
-/// left, a floor label on every fifth floor, and a break effect when it is destroyed. Every
-/// kind is shown from one template, which wears the look of the show's kind.
+/// left, a floor label on every fifth floor, and a break effect when it is destroyed.
 /// While the brick of the floor above is shown it lies on this one's top face, which is
 /// then hidden, as the driver would otherwise still rasterise every covered top.
 /// </summary>
 public sealed class DigBrickEntity : Entity
 {
-    /// <summary>The one template every brick kind is shown from, dressed as its kind.</summary>
-    public const string AssetName = "Brick";
-
     public const string LevelRootName = "Level";
     public const string FloorTextKey = "Brick_Floor";
     public const int FloorTextEvery = 5;
@@ -33,7 +29,6 @@ public sealed class DigBrickEntity : Entity
 
     private DigBrickEntityData? _data;
     private WorldText? _floorText;
-    private BrickDress? _dress;
     private Transform[] _levels = [];
     private GameObject[] _tops = [];
     private DigBrickEntity? _above;
@@ -95,7 +90,6 @@ public sealed class DigBrickEntity : Entity
     {
         base.OnInit(userData);
         _floorText = GameObject.GetComponentInChildren<WorldText>(includeInactive: true);
-        _dress = GameObject.GetComponent<BrickDress>();
         InitLevels();
     }
 
@@ -110,7 +104,6 @@ public sealed class DigBrickEntity : Entity
 
         _maxHp = _data.Hp;
         _pieceEntityId = _data.PieceEntityId;
-        _dress?.Wear(_data.Kind);
         DisplayLevel(0);
         if (_data.ParentEntity is { } parent && GameEntry.Entity is { } entities)
         {

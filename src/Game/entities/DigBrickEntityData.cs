@@ -15,9 +15,6 @@ public sealed class DigBrickEntityData : DefaultEntityData, IReference
 
     public int Floor;
 
-    /// <summary>The brick kind whose look the shared brick wears for this show.</summary>
-    public int Kind;
-
     /// <summary>A record from the pool for one show, given back when that show ends.</summary>
     public static DigBrickEntityData Acquire() => FromPool<DigBrickEntityData>(0);
 
@@ -28,6 +25,5 @@ public sealed class DigBrickEntityData : DefaultEntityData, IReference
         Income = 0m;
         PieceEntityId = 0;
         Floor = 0;
-        Kind = 0;
     }
 }

@@ -39,8 +39,7 @@ public static class EntityFactory
         data.Hp = config.Hp;
         data.Income = config.Income;
         data.PieceEntityId = config.PieceEntityId;
-        data.Kind = config.MainEntityId;
-        return Show(typeof(DigBrickEntity), DigBrickEntity.AssetName, "Brick", data);
+        return Show(typeof(DigBrickEntity), Name("Brick{0}", config.MainEntityId), "Brick", data);
     }
 
     public static int ShowDigWorkerPlayer(SoDigPlayer config, Vector3 position, int eventId)

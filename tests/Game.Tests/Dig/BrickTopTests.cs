@@ -113,7 +113,7 @@ public sealed class BrickTopTests
         {
             int floor = (int)MathF.Round(-shown.Position.Y);
             int kind = column.GetCurrentConfig(floor).Brick.MainEntityId;
-            Assert.Equal(Dress(DigContentFixture.Brick(kind)), Dress(Brick(scene, shown).GameObject));
+            Assert.Equal(Dress(DigContentFixture.Instantiate(BrickTemplate.AssetName(kind))), Dress(Brick(scene, shown).GameObject));
         }
 
         Assert.Equal(1, column.GetCurrentConfig(39).Brick.MainEntityId);
@@ -156,7 +156,7 @@ public sealed class BrickTopTests
     // What a fresh instance of a kind's template draws at damage stage <paramref name="stage"/>.
     private static List<(Mesh?, Material?)> FreshLook(int kind, int stage)
     {
-        GameObject fresh = DigContentFixture.Brick(kind);
+        GameObject fresh = DigContentFixture.Instantiate(BrickTemplate.AssetName(kind));
         Transform levels = fresh.Transform.Find(DigBrickEntity.LevelRootName)!;
         for (int i = 0; i < levels.ChildCount; i++)
         {

@@ -44,11 +44,11 @@ public static class DigTestTemplates
         {
             Add(resources, $"DigMap{i}", Pit);
             Add(resources, $"MapDigFragment{i}", Wall);
+            Add(resources, $"Brick{i}", Brick);
             Add(resources, $"WorkerPlayer{i}", Worker);
             Add(resources, $"BrickPiece{i}", Pieces);
         }
 
-        Add(resources, DigBrickEntity.AssetName, Brick);
         Add(resources, EffectAsset, () => new GameObject(EffectAsset));
         foreach (string sound in new[] { "BrickBreak", "Swing", "PickaxeHit" })
         {

@@ -31,8 +31,6 @@ internal sealed class BrickDress : Component
         _stones = stones;
         _marks = marks;
         _label = label;
-        _kind = 0;
-        Wear(1);
     }
 
     /// <summary>Gives the brick the look of kind <paramref name="kind"/> (1 …, as the brick kinds count them).</summary>

@@ -14,8 +14,9 @@ namespace KyGF;
 /// brick entity hides while another brick lies on it; each side carries its own joint pattern,
 /// so the four orientations the brick entity picks from look different. Under each stage and
 /// under its top face lie the kind's marks (<see cref="BrickMarks"/>). The stage meshes are
-/// shared by every brick; <see cref="BrickDress"/> gives a brick its kind's material, marks
-/// and label colour each time it is shown, so a pooled brick can come back as any kind.
+/// shared by every brick, and every kind's template builds the same shape and dresses it
+/// (<see cref="BrickDress"/>) in its kind's material, marks and label colour, so a pooled
+/// brick of one kind comes back as another.
 /// </summary>
 internal static class BrickTemplate
 {
@@ -39,11 +40,16 @@ internal static class BrickTemplate
     private static readonly int[] s_sideCracks = [0, 1, 2, 3];
     private static (Mesh[] Sides, Mesh[] Tops)? s_stages;
 
-    public static Prefab Create() => new(DigBrickEntity.AssetName, Build);
+    /// <summary>The shape every brick kind's template shares, so a brick of one kind can be shown as another.</summary>
+    public const string Shape = "Brick";
+
+    public static string AssetName(int kind) => $"Brick{kind}";
+
+    public static Prefab Create(int kind) => new(AssetName(kind), Build, Shape, brick => brick.GetComponent<BrickDress>()?.Wear(kind));
 
     private static GameObject Build()
     {
-        var root = new GameObject(DigBrickEntity.AssetName);
+        var root = new GameObject(Shape);
         Transform level = GameObject.Create("Level", root.Transform).Transform;
         (Mesh[] sides, Mesh[] tops) = s_stages ??= BuildStages();
         var stones = new MeshRenderer[sides.Length * 2];

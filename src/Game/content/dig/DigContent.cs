@@ -6,7 +6,7 @@ namespace KyGF;
 
 /// <summary>
 /// Registers every template of the dig scene under its entity asset path: the twelve pits and
-/// their wall fragments, the brick every kind is dressed from, the fifteen worker levels (also under the names
+/// their wall fragments, the fifteen brick kinds, the fifteen worker levels (also under the names
 /// of the other player models, which share the figures), the break effect of every brick
 /// kind, the pickaxe hit and the merge pop.
 /// </summary>
@@ -28,9 +28,9 @@ public static class DigContent
             Add(resources, WallFragmentTemplate.Create(id));
         }
 
-        Add(resources, BrickTemplate.Create());
         for (int kind = 1; kind <= looks.Bricks; kind++)
         {
+            Add(resources, BrickTemplate.Create(kind));
             Add(resources, EffectTemplates.Break(kind));
         }
 

@@ -25,6 +25,22 @@ public sealed class EntityPoolTests
     }
 
     [Fact]
+    public void The_pools_keep_what_the_busiest_moments_of_every_map_digging_needed_for_the_next_ones()
+    {
+        int maps = GameConfigLoader.Load().Dig!.Maps.Count;
+        using DigScene scene = DigScene.WithOpenMaps(maps, fullCrews: true);
+        scene.StepSeconds(60f);
+        IEntityGroup[] groups = scene.Entities.GetAllEntityGroups();
+        int[] kept = System.Array.ConvertAll(groups, g => g.InstanceCount);
+
+        scene.StepSeconds(200f);
+        for (int i = 0; i < groups.Length; i++)
+        {
+            Assert.True(groups[i].InstanceCount >= kept[i], $"group {groups[i].Name} let go of instances: {groups[i].InstanceCount} of {kept[i]}");
+        }
+    }
+
+    [Fact]
     public void The_first_swings_show_their_hits_pop_ups_breaks_and_gold_icons_from_instances_built_with_the_map()
     {
         using var scene = new DigScene(authored: true);

@@ -12,10 +12,10 @@ namespace KyGF.Framework;
 /// A show takes an instance of the asset from the group's pool or loads the asset through
 /// the resource service; templates that share a shape (<see cref="Prefab.Shape"/>) share
 /// their instances, so once one of them is loaded a show of any takes a pooled instance of
-/// the shape and dresses it as the asset shown. A show completes in a later frame than the request: the instance is
-/// initialised (<see cref="EntityLogic.OnInit"/>, once per instance and logic), registered,
-/// shown (<see cref="EntityLogic.OnShow"/>) and announced with
-/// <see cref="ShowEntitySuccessEventArgs"/>; a show that can not complete is announced with
+/// the shape and dresses it as the asset shown. A show completes in a later frame than the
+/// request: the instance is initialised (<see cref="EntityLogic.OnInit"/>, once per
+/// instance and logic), registered, shown (<see cref="EntityLogic.OnShow"/>) and announced
+/// with <see cref="ShowEntitySuccessEventArgs"/>; a show that can not complete is announced with
 /// <see cref="ShowEntityFailureEventArgs"/>. Hiding an entity that is still loading
 /// cancels its show: it never appears and no event follows.
 /// </para>
@@ -179,15 +179,22 @@ public sealed class EntityComponent : GameFrameworkComponent
 
     /// <summary>
     /// Builds instances of the template into the group's pool until it holds
-    /// <paramref name="count"/> of them, shown or waiting: what the next shows would build,
-    /// built now, while a level loads, instead of in the frame of their first show. Their
-    /// logic comes with that show, as it does for an instance reused under another logic type.
+    /// <paramref name="count"/> of them (of its shape, for one that shares it), shown or
+    /// waiting: what the next shows would build, built now, while a level loads, instead of in
+    /// the frame of their first show. Their logic comes with that show, as it does for an
+    /// instance reused under another logic type.
     /// </summary>
     public void PrepareInstances(string entityAssetName, string entityGroupName, int count)
     {
         if (string.IsNullOrEmpty(entityAssetName) || !_groups.TryGetValue(entityGroupName ?? string.Empty, out EntityGroup? group))
         {
             Log.Warning("Entity asset '{0}' can not be prepared in the group '{1}'.", entityAssetName, entityGroupName);
+            return;
+        }
+
+        string known = _shaped.TryGetValue(entityAssetName, out Prefab? shaped) ? shaped.Shape : entityAssetName;
+        if (group.InstanceCountOf(known) >= count)
+        {
             return;
         }
 

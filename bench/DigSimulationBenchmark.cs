@@ -7,8 +7,9 @@ namespace KyGF.Bench;
 
 /// <summary>
 /// The dig scene digging for hours of game time at 60 frames per second: five open maps for
-/// eight game hours, and a fifty-map configuration for ten game minutes, each after a first
-/// game minute in which the pools fill. Frames are sorted into those that write the settings
+/// eight game hours, all the authored maps at their widest with full crews for an hour, and
+/// a fifty-map configuration for ten game minutes, each after a first game minute in which
+/// the pools fill. Frames are sorted into those that write the settings
 /// file and those that do not (which must allocate nothing), and the latter into those that
 /// pay a swing (and so set the save), the frame after, and the quiet rest.
 /// </summary>
@@ -17,6 +18,7 @@ internal sealed class DigSimulationBenchmark : IBenchmark
     private const int FramesPerSecond = 60;
     private const int FiveMapHours = 8;
     private const int FiftyMapMinutes = 10;
+    private const int FullCrewMinutes = 60;
 
     // WithOpenMaps plays ten seconds; these make the first game minute.
     private const int WarmUpFrames = 50 * FramesPerSecond;
@@ -26,6 +28,7 @@ internal sealed class DigSimulationBenchmark : IBenchmark
     public void Run(BenchReport report)
     {
         RunFiveMaps(report);
+        RunAllMapsWithFullCrews(report);
         RunFiftyMaps(report);
     }
 
@@ -57,6 +60,22 @@ internal sealed class DigSimulationBenchmark : IBenchmark
         report.Figure("managed memory after 1 game hour", memoryAtOne / 1024d, "KiB");
         report.Figure("managed memory after 8 game hours", memoryAtEight / 1024d, "KiB", "within a few % of hour 1");
         report.Figure("  change", 100d * (memoryAtEight - memoryAtOne) / memoryAtOne, "%");
+        Depths(report, scene);
+        frames.Groups.Report(report);
+    }
+
+    private static void RunAllMapsWithFullCrews(BenchReport report)
+    {
+        int maps = GameConfigLoader.Load().Dig!.Maps.Count;
+        using DigScene scene = DigScene.WithOpenMaps(maps, fullCrews: true);
+        report.Section($"Dig simulation: all {maps} maps open at their widest with full crews, {FullCrewMinutes} game minutes at dt = 1/{FramesPerSecond}, after the first game minute");
+        var frames = new FrameSorter(scene);
+        frames.WarmUp(WarmUpFrames);
+        frames.Run(FullCrewMinutes * 60 * FramesPerSecond, timeLogic: true);
+        frames.Report(report, timeLogic: true, writeBudget: "<= 4 KB");
+        report.Figure("dig logic per frame (the zone's tick)", frames.MeanLogicMicroseconds / 1000d, "ms", "<= 0.8 ms");
+        report.Figure("whole headless frame (logic, entities, framework)", frames.MeanMicroseconds / 1000d, "ms");
+        report.Figure("  slowest frame", frames.MaxMicroseconds / 1000d, "ms");
         Depths(report, scene);
         frames.Groups.Report(report);
     }

@@ -1,60 +1,96 @@
 using System;
+using System.Collections.Generic;
 using System.Globalization;
+using System.Linq;
 using KyGF.Tests.Pacing;
 
 namespace KyGF.Bench;
 
 /// <summary>
-/// Prints a pacing run as one table: milestones in minutes:seconds of play, samples at their
-/// minutes; beside it, when given, the same rows of another run to compare with.
+/// A pacing run as one column of a table (milestones as the player's clock, samples at their
+/// minutes) and the table of several such columns side by side.
 /// </summary>
 internal static class PacingTable
 {
-    public static void Print(PacingProfile profile, int seed, float step, PacingRecord r, TimeSpan wall, PacingProfile? comparedProfile = null, PacingRecord? compared = null)
+    private const float Day = 24f * 3600f;
+
+    /// <summary>The rows of one run, in the table's order: row name and value.</summary>
+    public static List<KeyValuePair<string, string>> Column(PacingProfile profile, PacingRecord r, int lastMapId, int highestWorkerLevel)
     {
-        Console.WriteLine($"\n== Pacing: {profile.Name} player, seed {seed}, frame step {step.ToString(CultureInfo.InvariantCulture)} s, {Clock(r.PlaySeconds)} of play in {wall.TotalSeconds:0.0} s");
-        if (compared is not null && comparedProfile is not null)
+        var rows = new List<KeyValuePair<string, string>>();
+        void Row(string name, string value) => rows.Add(new(name, value));
+
+        Row("first bought worker", Clock(r.FirstWorker));
+        Row("first merge", Clock(r.FirstMerge));
+        Row("first map level", Clock(r.FirstMapLevel));
+        Row("income level 5", Clock(r.IncomeLevelFive));
+        for (int n = 2; n <= lastMapId; n++)
         {
-            Row(string.Empty, profile.Name, comparedProfile.Name);
+            Row($"map {n} opened", Clock(r.MapOpened.TryGetValue(n, out float at) ? at : null));
         }
 
-        Row("first bought worker", r, compared, x => Clock(x.FirstWorker));
-        Row("first merge", r, compared, x => Clock(x.FirstMerge));
-        Row("first map level", r, compared, x => Clock(x.FirstMapLevel));
-        Row("income level 5", r, compared, x => Clock(x.IncomeLevelFive));
-        for (int n = 2; n <= PacingRecord.LastMapRecorded; n++)
+        for (int level = 5; level <= highestWorkerLevel; level++)
         {
-            Row($"map {n} opened", r, compared, x => Clock(x.MapOpened[n]));
-        }
-
-        foreach (int minute in PacingRecord.WorkerLevelMinutes)
-        {
-            Row($"highest worker level at {minute} min", r, compared, x => x.HighestWorkerLevel.TryGetValue(minute, out int level) ? level.ToString(CultureInfo.InvariantCulture) : "-");
+            Row($"worker level {level} reached", Clock(r.WorkerLevelReached.TryGetValue(level, out float at) ? at : null));
         }
 
         foreach (int minute in PacingRecord.GoldRateMinutes)
         {
-            Row($"gold per second at {minute} min", r, compared, x => x.GoldPerSecond.TryGetValue(minute, out decimal rate) ? Amount(rate) : "-");
+            Row($"gold per second at {Clock(minute * 60f)}", r.GoldPerSecond.TryGetValue(minute, out decimal rate) ? Amount(rate) : "-");
         }
 
-        Row("longest wait, nothing affordable (1st hour)", r, compared, x => $"{x.LongestWaitFirstHour:0.0} s");
-        Row("highest price / gold / income per second", r, compared, x => $"{Amount(x.HighestPrice)} / {Amount(x.HighestGold)} / {Amount(x.HighestIncomeSec)}");
-        Row("gold texts beyond the largest unit", r, compared, x => x.SuffixOverflows.ToString(CultureInfo.InvariantCulture));
-        Row("purchases, taps, new worker forms closed", r, compared, x => $"{x.Purchases}, {x.Taps}, {x.FormsClosed}");
-        if (profile.Leaves)
+        Row("longest wait, nothing affordable", $"{r.LongestWait:0} s at {Clock(r.LongestWaitStart)}");
+        Row("longest stretch without news", $"{Clock(r.LongestWithoutNews)} at {Clock(r.LongestWithoutNewsStart)}");
+        Row("highest price", Amount(r.HighestPrice));
+        Row("highest gold", Amount(r.HighestGold));
+        Row("highest income per second", Amount(r.HighestIncomeSec));
+        Row("gold texts beyond the largest unit", r.SuffixOverflows.ToString(CultureInfo.InvariantCulture));
+        Row("purchases, taps, new worker forms closed", $"{r.Purchases}, {r.Taps}, {r.FormsClosed}");
+        Row("sessions, welcome-back gold collected", $"{r.Sessions}, {Amount(r.AwayCollected)}");
+        Row("first time away counted", r.AwayCounted is { } away ? Clock((float)away.TotalSeconds) : profile.Leaves ? "no offer" : "-");
+        Row("  gold then: closed / offered / collected", $"{Amount(r.GoldBeforeAway)} / {Amount(r.AwayOffered)} / {Amount(r.GoldAfterAway)}");
+
+        Row("play clock at the end", Clock(r.PlaySeconds));
+        return rows;
+    }
+
+    /// <summary>Prints the columns side by side under their names; a row one column lacks stays empty there.</summary>
+    public static void Print(IReadOnlyList<string> names, IReadOnlyList<List<KeyValuePair<string, string>>> columns)
+    {
+        var order = new List<string>();
+        foreach (List<KeyValuePair<string, string>> column in columns)
         {
-            Row($"closed at {Clock(profile.LeavesAtSeconds)} for {Clock(profile.AwaySeconds)}: time counted", r.AwayCounted is { } away ? Clock((float)away.TotalSeconds) : "no offer", null);
-            Row("gold when closed / welcome back / collected", $"{Amount(r.GoldBeforeAway)} / {Amount(r.AwayOffered)} / {Amount(r.GoldAfterAway)}", null);
+            foreach (KeyValuePair<string, string> row in column)
+            {
+                if (!order.Contains(row.Key))
+                {
+                    order.Add(row.Key);
+                }
+            }
+        }
+
+        int width = Math.Max(18, columns.SelectMany(c => c).Select(r => r.Value.Length).DefaultIfEmpty(0).Max() + 2);
+        Console.WriteLine($"  {string.Empty,-44}{string.Concat(names.Select(n => n.PadLeft(width)))}");
+        foreach (string name in order)
+        {
+            string values = string.Concat(columns.Select(c => (c.FirstOrDefault(r => r.Key == name).Value ?? string.Empty).PadLeft(width)));
+            Console.WriteLine($"  {name,-44}{values}");
         }
     }
 
-    private static void Row(string name, PacingRecord r, PacingRecord? compared, Func<PacingRecord, string> value) =>
-        Row(name, value(r), compared is null ? null : value(compared));
+    /// <summary>"m:ss" below an hour, "h:mm:ss" below a day, and from the second day on "day N h:mm".</summary>
+    public static string Clock(float? seconds)
+    {
+        if (seconds is not { } s)
+        {
+            return "not reached";
+        }
 
-    private static void Row(string name, string value, string? compared) =>
-        Console.WriteLine(compared is null ? $"  {name,-46} {value,24}" : $"  {name,-46} {value,24} {compared,24}");
-
-    private static string Clock(float? seconds) => seconds is { } s ? $"{(int)(s / 60f)}:{(int)(s % 60f):00}" : "not reached";
+        var t = TimeSpan.FromSeconds(s);
+        return s < 3600f ? $"{(int)t.TotalMinutes}:{t.Seconds:00}"
+            : s < Day ? $"{(int)t.TotalHours}:{t.Minutes:00}:{t.Seconds:00}"
+            : $"day {t.Days + 1} {t.Hours}:{t.Minutes:00}";
+    }
 
     private static string Amount(decimal? amount) => amount is { } a ? MathUtil.FormatCurrency(a, 1) : "-";
 }

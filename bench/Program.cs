@@ -6,7 +6,8 @@ using System.Reflection;
 using KyGF.Bench;
 
 // Runs every benchmark of this assembly, or only those named on the command line;
-// "--seed N", "--step S", "--minutes M" and "--profile active|idle|away" set up the pacing run.
+// "--seed N", "--step S", "--minutes M", "--news" and "--profile active|idle|returning|away" set up the
+// pacing run ("--column FILE" is how it hands a profile's column from its own process back).
 var names = new List<string>();
 for (int i = 0; i < args.Length; i++)
 {
@@ -25,6 +26,14 @@ for (int i = 0; i < args.Length; i++)
     else if (args[i] == "--profile" && i + 1 < args.Length)
     {
         PacingBenchmark.Profile = args[++i];
+    }
+    else if (args[i] == "--news")
+    {
+        PacingBenchmark.ListNews = true;
+    }
+    else if (args[i] == "--column" && i + 1 < args.Length)
+    {
+        PacingBenchmark.ColumnFile = args[++i];
     }
     else
     {

@@ -5,7 +5,8 @@
 #
 # OUT_DIR defaults to ./screenshots; the shots are any of: fresh swing five-minutes merge
 # settings import map3 map-change big-gold chinese chinese-settings fullscreen goals
-# chinese-goals goal-toast chinese-goal-toast pit-overview (all when none is named).
+# chinese-goals goal-toast chinese-goal-toast pit-overview pits (all when none is named);
+# pits is one picture of each pit with a full crew, pit-1 to pit-12.
 # Every run keeps its saves in a fresh data folder under OUT_DIR/data, so the player's own
 # saves are never touched. Later states are reached the way a player gets there: the game
 # itself plays five scripted minutes (taps and the four upgrade keys) and its save seeds
@@ -19,7 +20,7 @@ out="$(mkdir -p "${1:-screenshots}" && cd "${1:-screenshots}" && pwd)"
 shift || true
 shots=("$@")
 if [ ${#shots[@]} -eq 0 ]; then
-    shots=(fresh swing five-minutes merge settings import map3 map-change big-gold chinese chinese-settings fullscreen goals chinese-goals goal-toast chinese-goal-toast pit-overview)
+    shots=(fresh swing five-minutes merge settings import map3 map-change big-gold chinese chinese-settings fullscreen goals chinese-goals goal-toast chinese-goal-toast pit-overview pits)
 fi
 
 dotnet build "$root/src/Desktop" -c Release -nologo -v q >/dev/null
@@ -63,11 +64,12 @@ run() {
     echo "$name: $(grep -c 'Saved the screenshot' "$out/data/$name.log") picture(s)"
 }
 
-# A save in the game's own format: seed_save DATA_DIR GOLD SELECTED_MAP MAPS_JSON [STATISTICS_JSON].
-# Its player has seen the goals such a save reaches, so no toast of them covers the picture.
+# A save in the game's own format: seed_save DATA_DIR GOLD SELECTED_MAP MAPS_JSON [STATISTICS_JSON [GOALS_JSON]].
+# Its player has seen the goals such a save reaches (those of a third pit unless named), so no
+# toast of them covers the picture.
 seed_save() {
     mkdir -p "$1"
-    local statistics=""
+    local statistics="" goals="${6:-[\"Floors100\",\"Level4\",\"Pits2\",\"Widen1\"]}"
     [ -n "${5:-}" ] && statistics="\"Setting.Statistics\": {\"Type\": \"Object\", \"Value\": $5},"
     cat >"$1/settings.json" <<EOF
 {
@@ -76,7 +78,7 @@ seed_save() {
     $statistics
     "Setting.Goals": {
       "Type": "Object",
-      "Value": {"Unlocked":["Floors100","Level4","Pits2","Widen1"]}
+      "Value": {"Unlocked":$goals}
     },
     "Setting_ZoneDig": {
       "Type": "Object",
@@ -129,6 +131,17 @@ five_minute_script() {
         echo "$((f + 12)) key Alpha2"
         echo "$((f + 40)) click 294 755"
     done
+}
+
+# Pits 1 to N open, the lower ones with a pair of workers, pit N at its widest (the twelfth
+# widens once more than the others) with its full crew of twelve (three of each of its
+# levels) 2000 floors down, into its deepest brick.
+deep_pit_maps() {
+    local n="$1" maps="" id
+    for id in $(seq 1 $((n - 1))); do maps="$maps${maps:+,}$(map_json "$id" 0 0 200 "$id" "$id")"; done
+    local l=$n
+    maps="$maps${maps:+,}$(map_json "$n" $((n == 12 ? 3 : 2)) 20 2000 $((l + 3)) $((l + 3)) $((l + 3)) $((l + 2)) $((l + 2)) $((l + 2)) $((l + 1)) $((l + 1)) $((l + 1)) "$l" "$l" "$l")"
+    printf '[%s]' "$maps"
 }
 
 late_maps() {
@@ -190,6 +203,14 @@ for shot in "${shots[@]}"; do
             rm -rf "$out/data/map-change"
             seed_save "$out/data/map-change" 250000000 3 "$(late_maps 2)"
             run map-change "$out/data/map-change" "330 key LeftArrow" 420 ;;
+        pits)
+            # Every goal already reached, so no toast covers the crew.
+            every_goal=$(grep -o 'Goal\.[A-Za-z]*("[A-Za-z0-9]*"' "$root/src/Game/goals/GoalBook.cs" | grep -o '"[A-Za-z0-9]*"' | paste -sd, -)
+            for n in $(seq 1 12); do
+                rm -rf "$out/data/pit-$n"
+                seed_save "$out/data/pit-$n" 250000000 "$n" "$(deep_pit_maps "$n")" "" "[$every_goal]"
+                run "pit-$n" "$out/data/pit-$n" "" 420 --window 600x1000
+            done ;;
         goals | chinese-goals)
             # The goals window over a long game, G pressed once the game shows; its toast waits for the window.
             rm -rf "$out/data/$shot"

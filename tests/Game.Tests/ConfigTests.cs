@@ -33,12 +33,12 @@ public sealed class ConfigTests : IDisposable
     [Fact]
     public void The_authored_configuration_is_valid_and_has_what_the_game_needs()
     {
-        GameConfigLoadResult config = GameConfigLoader.Load();
+        GameConfigLoadResult config = GameConfigLoader.Load(DigContent.Looks);
         Assert.True(config.IsValid, string.Join("\n", config.Problems));
         SoDig dig = config.Dig!;
         GameSettingSo setting = config.Setting!;
 
-        Assert.True(dig.Maps.Count >= 5);
+        Assert.True(dig.Maps.Count >= 12);
         Assert.Equal(Enumerable.Range(1, dig.Maps.Count), dig.Maps.Select(m => m.MapId));
         Assert.All(dig.Maps, map =>
         {
@@ -70,12 +70,18 @@ public sealed class ConfigTests : IDisposable
         Assert.Same(config.Setting, holder.Setting);
         Assert.Same(config.Setting, GameSetting.SettingAsset);
         Assert.Same(config.Dig!.Maps[2], WorldConfig.Instance.GetDigMapConfigById(3));
-        Assert.Null(WorldConfig.Instance.GetDigMapConfigById(9));
+        Assert.Null(WorldConfig.Instance.GetDigMapConfigById(config.Dig.Maps[^1].MapId + 1));
     }
 
     [Theory]
-    [InlineData("DigZone.json", "Maps[4].MapId = 4", "DigZone.json: Maps[4].MapId: map ids must be consecutive")]
-    [InlineData("GameSetting.json", "MapCostRate = [1, 1, 4, 15, 50]", "GameSetting.json: MapCostRate: has no entry for map id 5")]
+    [InlineData("DigZone.json", "Maps[11].MapId = 11", "DigZone.json: Maps[11].MapId: map ids must be consecutive in playing order (11 follows 11)")]
+    [InlineData("DigZone.json", "Maps[0].MapId = 0", "DigZone.json: Maps[1].MapId: map ids must be consecutive in playing order (2 follows 0)")]
+    [InlineData("GameSetting.json", "MapCostRate[12] = (removed)", "GameSetting.json: MapCostRate: has no entry for map id 12")]
+    [InlineData("DigZone.json", "Maps[11].MapEntity = 13", "DigZone.json: Maps[11].MapEntity: there is no pit look 13 (the game draws pit looks 1 to 12)")]
+    [InlineData("DigZone.json", "Maps[6].MapFragmentEntity = 0", "DigZone.json: Maps[6].MapFragmentEntity: there is no wall look 0")]
+    [InlineData("Bricks/Corestone.json", "MainEntityId = 16", "Bricks/Corestone.json: MainEntityId: there is no brick look 16 (the game draws brick looks 1 to 15)")]
+    [InlineData("Bricks/Dirt.json", "PieceEntityId = 99", "Bricks/Dirt.json: PieceEntityId: there is no brick break effect 99")]
+    [InlineData("Workers/Worldsplitter.json", "TypeId = 16", "Workers/Worldsplitter.json: TypeId: there is no worker look 16 (the game draws worker looks 1 to 15)")]
     [InlineData("DigZone.json", "Maps[0].Players = [\"Miner\", \"Digger\", \"Driller\", \"Blaster\"]", "DigZone.json: Maps[0].Players[1]: worker levels must be unique and lowest first")]
     [InlineData("DigZone.json", "Maps[0].Players = [\"Digger\", \"Digger\", \"Driller\", \"Blaster\"]", "DigZone.json: Maps[0].Players[1]: worker levels must be unique")]
     [InlineData("Bricks/Dirt.json", "Hp = 0", "Bricks/Dirt.json: Hp: must be a number above 0")]
@@ -91,7 +97,7 @@ public sealed class ConfigTests : IDisposable
     [InlineData("GameSetting.json", "DigAnimLenght = 2", "GameSetting.json: DigAnimLenght: The JSON property 'DigAnimLenght' could not be mapped")]
     [InlineData("GameSetting.json", "DigAnimLength = 0", "GameSetting.json: DigAnimLength: must be a number of seconds above 0")]
     [InlineData("GameSetting.json", "BrickDamages[0] = [0, 1, 31]", "GameSetting.json: BrickDamages[0]: a swing must hit 1 to 30 bricks")]
-    [InlineData("GameSetting.json", "BrickDamages[5] = [30, 40, 8]", "GameSetting.json: BrickDamages[5]: is never reached")]
+    [InlineData("GameSetting.json", "BrickDamages[9] = [30, 40, 8]", "GameSetting.json: BrickDamages[9]: is never reached")]
     [InlineData("GameSetting.json", "ParametersOfAddWorker = [0, -1, 0, 100]", "GameSetting.json: ParametersOfAddWorker: prices must grow with every level")]
     [InlineData("GameSetting.json", "ParametersOfIncome = [0, 0, 0, 10]", "GameSetting.json: ParametersOfIncome: prices must grow with every level, but level 1 costs 20 after 20")]
     [InlineData("GameSetting.json", "MapCostRate[3] = 0", "GameSetting.json: MapCostRate[3]: must be a factor above 0")]
@@ -101,7 +107,7 @@ public sealed class ConfigTests : IDisposable
     public void A_configuration_that_can_not_work_is_reported_once_naming_the_file_and_the_field(string file, string change, string problem)
     {
         Change(file, change);
-        GameConfigLoadResult config = GameConfigLoader.Load(_folder);
+        GameConfigLoadResult config = GameConfigLoader.Load(_folder, DigContent.Looks);
 
         Assert.False(config.IsValid);
         Assert.True(config.Problems.Count == 1, string.Join("\n", config.Problems));
@@ -125,14 +131,15 @@ public sealed class ConfigTests : IDisposable
         Assert.False(GameConfigLoader.Load(Path.Combine(_folder, "nowhere")).IsValid);
     }
 
-    // Applies "Path = json" to a copy of a configuration file, the path in dots and indexes.
+    // Applies "Path = json" to a copy of a configuration file, the path in dots and indexes; "(removed)" takes a list's entry out.
     private void Change(string file, string change)
     {
         string path = Path.Combine(_folder, file);
         JsonNode root = JsonNode.Parse(File.ReadAllText(path), documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip })!;
         int split = change.IndexOf(" = ", StringComparison.Ordinal);
         string[] steps = change[..split].Replace("[", ".[", StringComparison.Ordinal).Split('.');
-        JsonNode? value = JsonNode.Parse(change[(split + 3)..]);
+        string text = change[(split + 3)..];
+        JsonNode? value = text == "(removed)" ? null : JsonNode.Parse(text);
         JsonNode parent = root;
         for (int i = 0; i < steps.Length - 1; i++)
         {
@@ -144,7 +151,11 @@ public sealed class ConfigTests : IDisposable
         {
             JsonArray array = parent.AsArray();
             int index = int.Parse(last[1..^1], System.Globalization.CultureInfo.InvariantCulture);
-            if (index == array.Count)
+            if (text == "(removed)")
+            {
+                array.RemoveAt(index);
+            }
+            else if (index == array.Count)
             {
                 array.Add(value);
             }

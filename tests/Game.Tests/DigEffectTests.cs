@@ -23,7 +23,7 @@ public sealed class DigEffectTests : IDisposable
         string[] interfaceItems = ["IncomeHud", "IncomeImage"];
 
         Assert.Equal(
-            new[] { 1, 2, 3, 4, 5, 6, 7, 8, 90000, 90001, 90002, 90003 },
+            Enumerable.Range(1, 15).Concat([90000, 90001, 90002, 90003]),
             rows.Select(r => r.Id).Order());
         Assert.Equal(interfaceItems, rows.Where(r => r.Id is 90000 or 90003).OrderBy(r => r.Id).Select(r => r.AssetName));
         Assert.All(
@@ -37,6 +37,8 @@ public sealed class DigEffectTests : IDisposable
     [Theory]
     [InlineData(1)]
     [InlineData(8)]
+    [InlineData(11)]
+    [InlineData(14)]
     [InlineData(90001)]
     [InlineData(90002)]
     public void An_effect_shown_through_the_table_plays_out_and_is_gone_within_its_keep_time(int typeId)

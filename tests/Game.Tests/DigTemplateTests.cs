@@ -22,9 +22,9 @@ public sealed class DigTemplateTests : IClassFixture<DigContentFixture>
         _content = content;
     }
 
-    public static TheoryData<int> Pits => new() { 1, 2, 3, 4, 5 };
+    public static TheoryData<int> Pits => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12 };
 
-    public static TheoryData<int> Kinds => new() { 1, 2, 3, 4, 5, 6, 7, 8 };
+    public static TheoryData<int> Kinds => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15 };
 
     public static TheoryData<int> WorkerLevels => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15 };
 
@@ -141,12 +141,12 @@ public sealed class DigTemplateTests : IClassFixture<DigContentFixture>
     [Fact]
     public void Every_brick_kind_has_its_own_material_over_shared_stage_meshes()
     {
-        MeshRenderer[] firstStages = Enumerable.Range(1, 8)
+        MeshRenderer[] firstStages = Enumerable.Range(1, 15)
             .Select(kind => DigContentFixture.Instantiate($"Brick{kind}").Transform.Find("Level/Level0")!.GameObject.GetComponent<MeshRenderer>()!)
             .ToArray();
 
-        Assert.Equal(8, firstStages.Select(r => r.Material).Distinct().Count());
-        Assert.Equal(8, firstStages.Select(r => r.Material!.Color).Distinct().Count());
+        Assert.Equal(15, firstStages.Select(r => r.Material).Distinct().Count());
+        Assert.Equal(15, firstStages.Select(r => r.Material!.Color).Distinct().Count());
         Assert.Single(firstStages.Select(r => r.Mesh).Distinct());
     }
 
@@ -155,7 +155,7 @@ public sealed class DigTemplateTests : IClassFixture<DigContentFixture>
     {
         foreach (ConfigDigMap map in _content.Dig.Maps)
         {
-            DigPalette walls = DigPalettes.For(map.MapFragmentEntity);
+            DigPalette walls = PitLooks.For(map.MapFragmentEntity).Palette;
             float darkest = Math.Max(Luminance(walls.Wall), Luminance(walls.Band));
             foreach (ConfigDigBrick layer in map.Bricks)
             {
@@ -174,6 +174,11 @@ public sealed class DigTemplateTests : IClassFixture<DigContentFixture>
     [InlineData(6, false)]
     [InlineData(7, true)]
     [InlineData(8, false)]
+    [InlineData(9, true)]
+    [InlineData(10, false)]
+    [InlineData(12, false)]
+    [InlineData(14, false)]
+    [InlineData(15, true)]
     public void The_floor_text_is_cut_dark_into_the_pale_kinds_and_cream_on_the_others(int kind, bool dark)
     {
         WorldText text = DigContentFixture.Instantiate($"Brick{kind}").GetComponentInChildren<WorldText>(includeInactive: true)!;
@@ -309,13 +314,26 @@ public sealed class DigTemplateTests : IClassFixture<DigContentFixture>
     [Theory]
     [InlineData("DigMap1", 1000)]
     [InlineData("DigMap5", 1000)]
+    [InlineData("DigMap6", 1000)]
+    [InlineData("DigMap9", 1000)]
+    [InlineData("DigMap12", 1000)]
     [InlineData("MapDigFragment1", 1100)]
     [InlineData("MapDigFragment4", 1100)]
+    [InlineData("MapDigFragment6", 1200)]
+    [InlineData("MapDigFragment8", 1200)]
+    [InlineData("MapDigFragment9", 1200)]
+    [InlineData("MapDigFragment11", 1200)]
+    [InlineData("MapDigFragment12", 1200)]
     [InlineData("Brick1", 200)]
+    [InlineData("Brick10", 200)]
+    [InlineData("Brick11", 200)]
+    [InlineData("Brick13", 200)]
     [InlineData("WorkerPlayer1", 400)]
     [InlineData("WorkerPlayer8", 400)]
     [InlineData("WorkerPlayer15", 400)]
     [InlineData("BrickBreak1", 250)]
+    [InlineData("BrickBreak11", 250)]
+    [InlineData("BrickBreak15", 250)]
     [InlineData("PickaxeHit", 120)]
     [InlineData("MergePop", 250)]
     public void A_template_stays_within_its_triangle_budget(string assetName, int budget)
@@ -343,9 +361,9 @@ public sealed class DigTemplateTests : IClassFixture<DigContentFixture>
     public void No_drawn_colour_is_pure_black()
     {
         var roots = new List<GameObject>();
-        roots.AddRange(Enumerable.Range(1, 5).Select(i => DigContentFixture.Instantiate($"DigMap{i}")));
-        roots.AddRange(Enumerable.Range(1, 5).Select(i => DigContentFixture.Instantiate($"MapDigFragment{i}")));
-        roots.AddRange(Enumerable.Range(1, 8).Select(i => DigContentFixture.Instantiate($"Brick{i}")));
+        roots.AddRange(Enumerable.Range(1, 12).Select(i => DigContentFixture.Instantiate($"DigMap{i}")));
+        roots.AddRange(Enumerable.Range(1, 12).Select(i => DigContentFixture.Instantiate($"MapDigFragment{i}")));
+        roots.AddRange(Enumerable.Range(1, 15).Select(i => DigContentFixture.Instantiate($"Brick{i}")));
         roots.AddRange(Enumerable.Range(1, 15).Select(i => DigContentFixture.Instantiate($"WorkerPlayer{i}")));
         foreach (MeshRenderer renderer in roots.SelectMany(TemplateMeasure.Drawn))
         {

@@ -47,6 +47,15 @@ public sealed class LauncherHost : IDisposable
         }
     }
 
+    /// <summary>A host whose data folder holds <paramref name="settingsFile"/> before the game starts, as a player's folder does.</summary>
+    public static LauncherHost OnSave(string settingsFile)
+    {
+        string dataPath = Path.Combine(Path.GetTempPath(), "kygf-game-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataPath);
+        File.Copy(settingsFile, Path.Combine(dataPath, "settings.json"));
+        return new LauncherHost(new HostServices(), dataPath);
+    }
+
     public HeadlessHost Engine { get; }
 
     public RecordingDevicePlugin Device { get; }

@@ -21,8 +21,8 @@ public sealed class PacingTests
         PacingRecord record = player.Record;
         Assert.NotNull(record.FirstWorker);
         Assert.NotNull(record.FirstMerge);
-        Assert.NotNull(record.MapOpened[2]);
-        Assert.InRange(record.LongestWaitFirstHour, 0f, LongestAcceptableWait);
+        Assert.Contains(2, record.MapOpened.Keys);
+        Assert.InRange(record.LongestWait, 0f, LongestAcceptableWait);
         Assert.True(record.Taps > 0 && record.Purchases > 0);
     }
 
@@ -44,5 +44,26 @@ public sealed class PacingTests
         decimal beyond = record.GoldAfterAway!.Value - record.GoldBeforeAway!.Value - record.AwayOffered!.Value;
         Assert.InRange(beyond, 0m, record.AwayOffered.Value / 100m);
         Assert.True(record.PlaySeconds >= leavesEarly.LeavesAtSeconds + leavesEarly.AwaySeconds + 59f);
+    }
+
+    [Fact]
+    public void A_returning_player_comes_back_every_time_collects_eight_hours_at_most_and_the_news_clock_counts_only_open_time()
+    {
+        PacingProfile shortSessions = PacingProfile.Returning with { LeavesAtSeconds = 120f, Returns = 2 };
+        using var player = new Autoplayer(shortSessions, seed: 1, frameSeconds: 0.2f);
+        Assert.True(player.Started);
+        float end = (2f * shortSessions.CycleSeconds) + 120f;
+        player.PlayUntil(end);
+        PacingRecord record = player.Record;
+
+        Assert.True(player.Started, "the game did not start again after a time away");
+        Assert.Equal(3, record.Sessions);
+        Assert.Equal(AwayEarnings.Cap, record.AwayCounted);
+        Assert.True(record.AwayCollected > record.AwayOffered, $"collected {record.AwayCollected}, the first offer {record.AwayOffered}");
+        Assert.InRange(record.PlaySeconds, end, end + 1f);
+
+        // Six minutes of play in three sessions: no stretch without news or wait can be longer, though sixteen hours passed.
+        Assert.InRange(record.LongestWithoutNews, 1f, 360f);
+        Assert.InRange(record.LongestWait, 0f, 360f);
     }
 }

@@ -52,13 +52,16 @@ public sealed class StartupFailureTests : IDisposable
         Assert.Equal($"The game can not start: {asset} could not be loaded from {AssetFiles.Root}. The log says why.", tip.Text);
     }
 
-    [Fact]
-    public void A_configuration_with_problems_is_not_installed_and_stops_start_up()
+    [Theory]
+    [InlineData(GameConfigLoader.GameSettingFile, "", "{ \"NoSuchField\": 1 }", "GameSetting.json (NoSuchField: ")]
+    [InlineData(GameConfigLoader.DigZoneFile, "\"MapEntity\": 12,", "\"MapEntity\": 13,", "DigZone.json (Maps[11].MapEntity: there is no pit look 13")]
+    public void A_configuration_with_problems_is_not_installed_and_stops_start_up_naming_the_file_and_what_it_names(string file, string from, string to, string named)
     {
         string original = AssetFiles.Root;
         string copy = Path.Combine(_host.DataPath, "assets");
         CopyFolder(original, copy);
-        File.WriteAllText(Path.Combine(copy, "GameMain", "Configs", GameConfigLoader.GameSettingFile), "{ \"NoSuchField\": 1 }");
+        string path = Path.Combine(copy, "GameMain", "Configs", file);
+        File.WriteAllText(path, from.Length == 0 ? to : File.ReadAllText(path).Replace(from, to, StringComparison.Ordinal));
         try
         {
             AssetFiles.Root = copy;
@@ -69,9 +72,11 @@ public sealed class StartupFailureTests : IDisposable
             AssetFiles.Root = original;
         }
 
-        Assert.Equal(GameConfigLoader.ConfigsAssetPath, StartupReport.FailedAsset);
+        Assert.StartsWith($"{GameConfigLoader.ConfigsAssetPath}/{named}", StartupReport.FailedAsset, StringComparison.Ordinal);
         Assert.IsType<ProcedurePreload>(_host.CurrentProcedure);
-        Assert.True(_host.Log.Contains(LogLevel.Error, "Configuration problem: GameSetting.json"));
+        Assert.True(_host.Log.Contains(LogLevel.Error, $"Configuration problem: {file}"));
+        UIText tip = SplashView.Instance!.Transform.FindDescendant("progressTip")!.GameObject.GetComponent<UIText>()!;
+        Assert.Contains(named, tip.Text, StringComparison.Ordinal);
     }
 
     [Fact]

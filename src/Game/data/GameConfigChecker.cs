@@ -28,6 +28,34 @@ public static class GameConfigChecker
         CheckAboveZero(file, "Power", worker.Power, "a number", problems);
     }
 
+    /// <summary>Every look a brick kind or a worker level names must be one the content draws.</summary>
+    public static void CheckLooks(string file, SoBrickToDig brick, DigLookCatalog looks, List<string> problems)
+    {
+        CheckLook(file, "MainEntityId", brick.MainEntityId, "brick look", looks.Bricks, problems);
+        CheckLook(file, "PieceEntityId", brick.PieceEntityId, "brick break effect", looks.Bricks, problems);
+    }
+
+    public static void CheckLooks(string file, SoDigPlayer worker, DigLookCatalog looks, List<string> problems) =>
+        CheckLook(file, "TypeId", worker.TypeId, "worker look", looks.Workers, problems);
+
+    /// <summary>Every pit look and wall look the maps name must be one the content draws.</summary>
+    public static void CheckLooks(string file, SoDig dig, DigLookCatalog looks, List<string> problems)
+    {
+        if (dig.Maps is not { } maps)
+        {
+            return;
+        }
+
+        for (int i = 0; i < maps.Count; i++)
+        {
+            if (maps[i] is { } map)
+            {
+                CheckLook(file, $"Maps[{i}].MapEntity", map.MapEntity, "pit look", looks.Pits, problems);
+                CheckLook(file, $"Maps[{i}].MapFragmentEntity", map.MapFragmentEntity, "wall look", looks.Pits, problems);
+            }
+        }
+    }
+
     public static void CheckDigZone(string file, SoDig dig, List<string> problems)
     {
         if (dig.Maps is null || dig.Maps.Count == 0)
@@ -284,6 +312,14 @@ public static class GameConfigChecker
             {
                 catchAll = i;
             }
+        }
+    }
+
+    private static void CheckLook(string file, string field, int id, string kind, int count, List<string> problems)
+    {
+        if (id < 1 || id > count)
+        {
+            problems.Add($"{file}: {field}: there is no {kind} {id} (the game draws {kind}s 1 to {count})");
         }
     }
 

@@ -1,4 +1,6 @@
+using System;
 using System.Collections.Generic;
+using System.IO;
 
 namespace KyGF;
 
@@ -20,6 +22,34 @@ public sealed class GameConfigLoadResult
 
     /// <summary>Each problem once, as "file: field: what is wrong".</summary>
     public IReadOnlyList<string> Problems { get; }
+
+    /// <summary>
+    /// What start-up names when it can not go on: the asset of the first problem with what is
+    /// wrong in it ("Assets/GameMain/Configs/DigZone.json (Maps[5].MapEntity: …)"), or the
+    /// configuration folder when there is no problem to name or the folder itself is missing.
+    /// </summary>
+    public string FailedAsset
+    {
+        get
+        {
+            if (Problems.Count == 0)
+            {
+                return GameConfigLoader.ConfigsAssetPath;
+            }
+
+            string problem = Problems[0];
+            int split = problem.IndexOf(": ", StringComparison.Ordinal);
+            if (split < 0)
+            {
+                return $"{GameConfigLoader.ConfigsAssetPath} ({problem})";
+            }
+
+            // A folder named by its whole path is the configuration folder itself, missing: the
+            // splash names the folder it looked in beside the asset.
+            string file = problem[..split];
+            return Path.IsPathRooted(file) ? GameConfigLoader.ConfigsAssetPath : $"{GameConfigLoader.ConfigsAssetPath}/{file} ({problem[(split + 2)..]})";
+        }
+    }
 
     /// <summary>Whether the game can start on this configuration.</summary>
     public bool IsValid => Problems.Count == 0 && Dig is not null && Setting is not null;

@@ -11,8 +11,9 @@ namespace KyGF;
 
 /// <summary>
 /// Reads the authored configuration: the dig zone, the global tuning, and the shared brick
-/// kinds and worker levels that the zone refers to by file name. Every problem found is
-/// logged once, naming the file and the field; a configuration with problems is not valid
+/// kinds and worker levels that the zone refers to by file name. Given the looks the content
+/// draws, it also checks that every look the records name is one of them. Every problem found
+/// is logged once, naming the file and the field; a configuration with problems is not valid
 /// and the game must not start on it.
 /// </summary>
 public static class GameConfigLoader
@@ -26,9 +27,9 @@ public static class GameConfigLoader
     /// <summary>The configuration folder among the game's assets.</summary>
     public static string DefaultFolder => AssetFiles.Resolve(ConfigsAssetPath) ?? Path.Combine(AssetFiles.Root, "GameMain", "Configs");
 
-    public static GameConfigLoadResult Load() => Load(DefaultFolder);
+    public static GameConfigLoadResult Load(DigLookCatalog? looks = null) => Load(DefaultFolder, looks);
 
-    public static GameConfigLoadResult Load(string folder)
+    public static GameConfigLoadResult Load(string folder, DigLookCatalog? looks = null)
     {
         var problems = new List<string>();
         SoDig? dig = null;
@@ -45,11 +46,19 @@ public static class GameConfigLoader
             foreach (KeyValuePair<string, SoBrickToDig> brick in bricks)
             {
                 GameConfigChecker.CheckBrick(SharedFile(BricksFolder, brick.Key), brick.Value, problems);
+                if (looks is { } drawn)
+                {
+                    GameConfigChecker.CheckLooks(SharedFile(BricksFolder, brick.Key), brick.Value, drawn, problems);
+                }
             }
 
             foreach (KeyValuePair<string, SoDigPlayer> worker in workers)
             {
                 GameConfigChecker.CheckWorker(SharedFile(WorkersFolder, worker.Key), worker.Value, problems);
+                if (looks is { } drawn)
+                {
+                    GameConfigChecker.CheckLooks(SharedFile(WorkersFolder, worker.Key), worker.Value, drawn, problems);
+                }
             }
 
             setting = ReadFile<GameSettingSo>(Path.Combine(folder, GameSettingFile), GameSettingFile, plain, problems);
@@ -62,6 +71,10 @@ public static class GameConfigLoader
             if (dig is not null)
             {
                 GameConfigChecker.CheckDigZone(DigZoneFile, dig, problems);
+                if (looks is { } drawn)
+                {
+                    GameConfigChecker.CheckLooks(DigZoneFile, dig, drawn, problems);
+                }
             }
 
             if (setting is not null)

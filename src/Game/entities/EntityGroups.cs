@@ -5,8 +5,10 @@ namespace KyGF;
 /// instances in use too, so each holds more than its group shows at once with fifty maps
 /// open and a full crew on each: a brick broken on one map then comes back as a later
 /// brick instead of being built anew, as it was while five open maps showed 150 bricks
-/// through a pool of 64, and fifty showed 1,500 through one of 256. A pool keeps no more
-/// than it was asked for, and lets go of what has been unused for a minute.
+/// through a pool of 64, and fifty showed 1,500 through one of 256. Twelve authored maps at
+/// their widest with full crews show 360 bricks, 144 workers and some two hundred hits and
+/// breaks at once. A pool keeps no more than it was asked for, and lets go of what has been
+/// unused for a minute.
 /// </summary>
 public static class EntityGroups
 {

@@ -67,14 +67,30 @@ public sealed class DigScene : IDisposable
 
     /// <summary>
     /// The game's own templates over a save of <paramref name="maps"/> maps, each with a crew
-    /// of mixed levels, every map visited once so all of them dig, then ten seconds on the first.
+    /// of mixed levels (or, with <paramref name="fullCrews"/>, at its widest with every stand
+    /// taken, its levels a quarter each), every map visited once so all of them dig, then ten
+    /// seconds on the first.
     /// </summary>
-    public static DigScene WithOpenMaps(int maps, Action<GameConfigLoadResult>? tune = null)
+    public static DigScene WithOpenMaps(int maps, Action<GameConfigLoadResult>? tune = null, bool fullCrews = false)
     {
         var scene = new DigScene(tune, create: false, authored: true);
         for (int id = 1; id <= maps; id++)
         {
-            List<SoDigPlayer> levels = scene.Config.GetMapById(id)!.Players;
+            ConfigDigMap map = scene.Config.GetMapById(id)!;
+            List<SoDigPlayer> levels = map.Players;
+            if (fullCrews)
+            {
+                int widest = map.Contents.Count - 1;
+                int[] crew = new int[map.Contents[widest].Capacity];
+                for (int i = 0; i < crew.Length; i++)
+                {
+                    crew[i] = levels[i * levels.Count / crew.Length].Level;
+                }
+
+                DigSaves.Map(id, 0, widest, crew);
+                continue;
+            }
+
             DigSaves.Map(id, 0, 0, levels[0].Level, levels[0].Level, levels[1].Level, levels[1].Level, levels[2].Level, levels[0].Level);
         }
 

@@ -6,9 +6,10 @@ namespace KyGF.Tests;
 public sealed class EntityPoolTests
 {
     [Fact]
-    public void With_every_map_open_each_pool_outgrows_what_its_group_shows_so_broken_bricks_are_used_again()
+    public void With_every_map_open_and_full_crews_each_pool_outgrows_what_its_group_shows_so_broken_bricks_are_used_again()
     {
-        using DigScene scene = DigScene.WithOpenMaps(5);
+        int maps = GameConfigLoader.Load().Dig!.Maps.Count;
+        using DigScene scene = DigScene.WithOpenMaps(maps, fullCrews: true);
         scene.StepSeconds(60f);
 
         foreach (IEntityGroup group in scene.Entities.GetAllEntityGroups())
@@ -18,7 +19,8 @@ public sealed class EntityPoolTests
 
         // A pool no larger than what is shown gives back every broken brick at once, and the next one is built anew.
         IEntityGroup bricks = scene.Entities.GetEntityGroup("Brick")!;
-        Assert.True(bricks.EntityCount >= 150, $"{bricks.EntityCount} bricks shown on five maps");
+        Assert.True(bricks.EntityCount >= 30 * maps, $"{bricks.EntityCount} bricks shown on {maps} maps");
+        Assert.True(scene.Entities.GetEntityGroup("DigWorker")!.EntityCount >= 12 * maps, $"the crews of {maps} maps are not full");
         Assert.True(bricks.InstanceCount > bricks.EntityCount, $"no broken brick was kept for later: {bricks.InstanceCount} instances for {bricks.EntityCount} shown");
     }
 

@@ -63,7 +63,14 @@ public sealed class ZoneTests
     [Fact]
     public void The_last_map_offers_only_the_cap_and_a_move_does_nothing()
     {
-        using DigScene scene = WithMaps(5, (1, 120), (2, 160), (3, 210), (4, 300), (5, 400));
+        using var scene = new DigScene(create: false);
+        int last = WorldConfig.Instance.ConfigDig.Maps[^1].MapId;
+        for (int id = 1; id <= last; id++)
+        {
+            DigSaves.Map(id, 100 + id, 0, 1, 1);
+        }
+
+        SettingDig.Instance.Data.SelectedMapId = last;
         scene.Create();
         var states = MapStates(scene);
 
@@ -72,7 +79,7 @@ public sealed class ZoneTests
 
         Assert.All(states, s => Assert.Equal(UpgradeErrorCode.Max, s.Info.Code));
         Assert.NotEmpty(states);
-        Assert.Equal(5, scene.Current.Config.MapId);
+        Assert.Equal(last, scene.Current.Config.MapId);
     }
 
     [Fact]

@@ -13,9 +13,9 @@ namespace KyGF.Tests.Pacing;
 /// send (paying with gold), opens maps through the map button's request and taps as the
 /// window does, with a click on a spot of the screen that holds no control. Everything it
 /// does is drawn from one seed, so a run repeats exactly. A player who leaves closes the
-/// game as the window does, and starts it again on the same data folder with the clock of
-/// the earnings while away moved on by the time away; they collect the welcome-back gold
-/// with a click on the panel's button before anything else.
+/// game as the window does at the end of each session, and starts it again on the same data
+/// folder with the clock of the earnings while away moved on by the time away; they collect
+/// the welcome-back gold with a click on the panel's button before anything else.
 /// </summary>
 public sealed class Autoplayer : IDisposable
 {
@@ -42,7 +42,9 @@ public sealed class Autoplayer : IDisposable
     private LauncherHost _host;
     private OfferBoard _offers;
     private AwayEarningsComponent? _welcomeBack;
-    private bool _left;
+    private AwayOffer? _pendingOffer;
+    private int _returns;
+    private float _sessionStart;
     private TimeSpan _closedFor;
     private float _nextTap;
     private float _nextDecision;
@@ -73,7 +75,7 @@ public sealed class Autoplayer : IDisposable
         while (Started && _watch.Now < playSeconds)
         {
             float now = _watch.Now;
-            if (_profile.Leaves && !_left && now >= _profile.LeavesAtSeconds)
+            if (_profile.Leaves && _returns < _profile.Returns && now - _sessionStart >= _profile.LeavesAtSeconds)
             {
                 LeaveAndComeBack();
                 continue;
@@ -124,18 +126,21 @@ public sealed class Autoplayer : IDisposable
     // Quits as the game does (the stamp of the last seen time goes with the shutdown's save), lets the time away pass and starts again.
     private void LeaveAndComeBack()
     {
-        _left = true;
-        Record.GoldBeforeAway = PacingWatch.Gold;
+        _returns++;
+        Record.GoldBeforeAway ??= PacingWatch.Gold;
         _watch.Detach();
         _offers.Dispose();
         _host = _host.Restart();
         _watch.Pass(_profile.AwaySeconds);
-        _closedFor = TimeSpan.FromSeconds(_profile.AwaySeconds);
+        _closedFor += TimeSpan.FromSeconds(_profile.AwaySeconds);
+        _sessionStart = _watch.Now;
+        Record.Sessions++;
         Begin();
         _welcomeBack = GameFrameworkEntry.GetComponent<AwayEarningsComponent>();
+        _pendingOffer = null;
     }
 
-    // The offer once it is made, then the wallet once the player has collected it.
+    // The offer once it is made, then the wallet once the player has collected it; the first time away is kept in full.
     private void ObserveWelcomeBack()
     {
         if (_welcomeBack is null)
@@ -145,12 +150,18 @@ public sealed class Autoplayer : IDisposable
 
         if (_welcomeBack.Pending is { } offer)
         {
-            Record.AwayOffered = offer.Amount;
-            Record.AwayCounted = offer.Away;
+            _pendingOffer = offer;
+            if (Record.GoldAfterAway is null)
+            {
+                Record.AwayOffered = offer.Amount;
+                Record.AwayCounted = offer.Away;
+            }
         }
-        else if (Record.AwayOffered is not null)
+        else if (_pendingOffer is { } collected)
         {
-            Record.GoldAfterAway = PacingWatch.Gold;
+            Record.AwayCollected += collected.Amount;
+            Record.GoldAfterAway ??= PacingWatch.Gold;
+            _pendingOffer = null;
             _welcomeBack = null;
         }
     }

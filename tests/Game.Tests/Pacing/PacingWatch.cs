@@ -7,13 +7,14 @@ namespace KyGF.Tests.Pacing;
 /// <summary>
 /// Keeps the clock of play and writes down, frame by frame, what a pacing run reaches:
 /// the milestones from the zone's maps and their save records, the gold earned (the wallet
-/// plus everything spent), the published income and the stretches with nothing affordable.
+/// plus everything spent), the published income, the stretches with nothing affordable and
+/// those with nothing new.
 /// It only looks; it never changes the game. It follows one session at a time: detached
 /// when the game closes, the clock passes the time away, attached again to the next session.
 /// </summary>
 internal sealed class PacingWatch : IDisposable
 {
-    private const float FirstHour = 3600f;
+    private const float LongWait = 90f;
 
     private readonly EventHandler<GameEventArgs> _onIncome;
     private readonly List<decimal> _earnedAtMinute = new() { 0m };
@@ -21,6 +22,9 @@ internal sealed class PacingWatch : IDisposable
     private decimal _lastGold;
     private decimal _spent;
     private float _waitStart = -1f;
+    private readonly Dictionary<int, int> _mapLevels = new();
+    private float _lastNews;
+    private int _highestWorkerLevel;
 
     public PacingWatch()
     {
@@ -45,6 +49,7 @@ internal sealed class PacingWatch : IDisposable
         _events.Subscribe(IncomeSecChangedEvent.EventId, _onIncome);
         _lastGold = Gold;
         _waitStart = -1f;
+        ObserveNews(announce: false);
     }
 
     /// <summary>Stops watching, before the session closes.</summary>
@@ -74,6 +79,7 @@ internal sealed class PacingWatch : IDisposable
         Record.HighestPrice = Math.Max(Record.HighestPrice, offers.HighestPrice);
         ObserveMaps();
         ObserveWait(offers);
+        ObserveNews(announce: true);
         ObserveMinute(gold + _spent);
     }
 
@@ -94,11 +100,10 @@ internal sealed class PacingWatch : IDisposable
             Record.FirstMerge ??= map.LevelOfMerge > 0 ? Now : null;
             Record.FirstMapLevel ??= map.LevelOfMap > 0 ? Now : null;
             Record.IncomeLevelFive ??= map.LevelOfIncome >= 5 ? Now : null;
-        }
-
-        for (int n = 2; n <= Math.Min(maps.Count, PacingRecord.LastMapRecorded); n++)
-        {
-            Record.MapOpened[n] ??= Now;
+            if (i > 0)
+            {
+                Record.MapOpened.TryAdd(maps[i].Config.MapId, Now);
+            }
         }
     }
 
@@ -106,22 +111,90 @@ internal sealed class PacingWatch : IDisposable
     {
         if (offers.AnythingAffordable)
         {
+            if (_waitStart >= 0f && OpenSeconds - _waitStart >= LongWait)
+            {
+                Record.LongWaits.Add(new PacingNews(Now - (OpenSeconds - _waitStart), $"nothing affordable for {OpenSeconds - _waitStart:0} s"));
+            }
+
             _waitStart = -1f;
             return;
         }
 
         if (_waitStart < 0f)
         {
-            _waitStart = Now;
+            _waitStart = OpenSeconds;
         }
 
-        if (_waitStart < FirstHour)
+        float wait = Math.Min(OpenSeconds, PacingRecord.WatchedSeconds) - _waitStart;
+        if (wait > Record.LongestWait)
         {
-            Record.LongestWaitFirstHour = Math.Max(Record.LongestWaitFirstHour, Math.Min(Now, FirstHour) - _waitStart);
+            Record.LongestWait = wait;
+            Record.LongestWaitStart = Now - (OpenSeconds - _waitStart);
         }
     }
 
-    // Once a minute of play: the gold earned so far, the gold rate and the highest worker level where they are sampled.
+    // A map opened, a map level bought or a higher worker level is news; the stretch since the last one counts open time.
+    // A new session is no news by itself: what it shows again (its maps and crews) is taken in without a word.
+    private void ObserveNews(bool announce)
+    {
+        bool news = false;
+        int highest = 0;
+        if (Zone() is { } zone)
+        {
+            foreach (MapDig map in zone.ActiveMaps)
+            {
+                int id = map.Config.MapId;
+                int level = map.Setting.LevelOfMap;
+                if (!_mapLevels.TryGetValue(id, out int seen))
+                {
+                    seen = announce ? -1 : level;
+                }
+
+                for (int l = seen + 1; l <= level; l++)
+                {
+                    news = true;
+                    Record.News.Add(new PacingNews(Now, l == 0 ? $"map {id} opened" : $"map {id} level {l}"));
+                }
+
+                _mapLevels[id] = Math.Max(seen, level);
+                foreach (SettingDataDigPlayer worker in map.Setting.Players)
+                {
+                    highest = Math.Max(highest, worker.Level);
+                }
+            }
+        }
+
+        for (int level = _highestWorkerLevel + 1; level <= highest; level++)
+        {
+            Record.WorkerLevelReached.TryAdd(level, Now);
+            if (announce)
+            {
+                news = true;
+                Record.News.Add(new PacingNews(Now, $"worker level {level}"));
+            }
+        }
+
+        _highestWorkerLevel = Math.Max(_highestWorkerLevel, highest);
+        if (!announce)
+        {
+            return;
+        }
+
+        if (news)
+        {
+            _lastNews = OpenSeconds;
+            return;
+        }
+
+        float stretch = Math.Min(OpenSeconds, PacingRecord.WatchedSeconds) - _lastNews;
+        if (stretch > Record.LongestWithoutNews)
+        {
+            Record.LongestWithoutNews = stretch;
+            Record.LongestWithoutNewsStart = Now - (OpenSeconds - _lastNews);
+        }
+    }
+
+    // Once a minute of play: the gold earned so far and the gold rate where it is sampled.
     // Minutes the game was closed are filled in with what stood when it closed; the gold rate is not sampled in them.
     private void ObserveMinute(decimal earned)
     {
@@ -134,29 +207,7 @@ internal sealed class PacingWatch : IDisposable
             {
                 Record.GoldPerSecond[minute] = (earned - _earnedAtMinute[minute - 1]) / 60m;
             }
-
-            if (Array.IndexOf(PacingRecord.WorkerLevelMinutes, sampled) >= 0)
-            {
-                Record.HighestWorkerLevel[sampled] = HighestWorkerLevel();
-            }
         }
-    }
-
-    private static int HighestWorkerLevel()
-    {
-        int highest = 0;
-        if (Zone() is { } zone)
-        {
-            foreach (MapDig map in zone.ActiveMaps)
-            {
-                foreach (SettingDataDigPlayer worker in map.Setting.Players)
-                {
-                    highest = Math.Max(highest, worker.Level);
-                }
-            }
-        }
-
-        return highest;
     }
 
     private static ZoneDig? Zone() => World.Instance.Zones is { Count: > 0 } zones ? zones[0] as ZoneDig : null;

@@ -13,7 +13,8 @@ namespace KyGF;
 /// under it its top face with the wear and cracks on it, which the brick entity hides while
 /// another brick lies on it. The stage meshes are shared by every kind; the kind's material
 /// colours them. Each side carries its own joint pattern, so the four orientations the brick
-/// entity picks from look different.
+/// entity picks from look different. A kind with marks (<see cref="BrickMarks"/>) has them
+/// under each stage and under its top face.
 /// </summary>
 internal static class BrickTemplate
 {
@@ -45,12 +46,20 @@ internal static class BrickTemplate
     {
         var root = new GameObject(AssetName(kind));
         Transform level = GameObject.Create("Level", root.Transform).Transform;
-        Material material = BrickKinds.Material(kind);
+        BrickLook look = BrickKinds.Look(kind);
         (Mesh[] sides, Mesh[] tops) = s_stages ??= BuildStages();
+        (Mesh[] Sides, Mesh[] Tops)? marks = BrickMarks.For(kind);
+        Material markMaterial = BrickMarks.MaterialFor(look.Wear);
         for (int i = 0; i < sides.Length; i++)
         {
-            MeshRenderer renderer = MeshParts.Draw(GameObject.Create($"Level{i}", level), sides[i], material);
-            MeshParts.Draw(GameObject.Create(DigBrickEntity.TopName, renderer.Transform), tops[i], material);
+            MeshRenderer renderer = MeshParts.Draw(GameObject.Create($"Level{i}", level), sides[i], look.Material);
+            MeshRenderer top = MeshParts.Draw(GameObject.Create(DigBrickEntity.TopName, renderer.Transform), tops[i], look.Material);
+            if (marks is { } m)
+            {
+                MeshParts.Draw(GameObject.Create("Marks", renderer.Transform), m.Sides[i], markMaterial);
+                MeshParts.Draw(GameObject.Create("Marks", top.Transform), m.Tops[i], markMaterial);
+            }
+
             renderer.GameObject.SetActive(i == 0);
         }
 
@@ -232,7 +241,7 @@ internal static class BrickTemplate
     }
 
     // Sides in turn: front (−z), right (+x), back (+z), left (−x).
-    private static Vector3 Outward(int side) => side switch
+    public static Vector3 Outward(int side) => side switch
     {
         0 => -Vector3.UnitZ,
         1 => Vector3.UnitX,
@@ -240,7 +249,7 @@ internal static class BrickTemplate
         _ => -Vector3.UnitX,
     };
 
-    private static Vector3 Along(int side) => Vector3.Cross(EngineMath.Up, Outward(side));
+    public static Vector3 Along(int side) => Vector3.Cross(EngineMath.Up, Outward(side));
 
     private static Vector3 FaceCenter(int side) => Center + (Outward(side) * (Half + Lift));
 

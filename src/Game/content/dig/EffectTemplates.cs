@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Numerics;
 using KyGF.Engine;
 using KyGF.Engine.Rendering;
@@ -7,7 +8,8 @@ namespace KyGF;
 
 /// <summary>
 /// The short effects of the dig scene, each a <see cref="ChunkBurst"/> over shared meshes:
-/// a brick kind's break (chunks of its material bursting out with dust), the hit at a pickaxe
+/// a brick kind's break (lumps or shards of its material bursting out with dust, glowing
+/// embers among them for the kinds that glow), the hit at a pickaxe
 /// (sparks and a puff) and the pop of a merged worker (a swelling flash and a ring of stars).
 /// All are over well within the effect's keep time of one second.
 /// </summary>
@@ -19,7 +21,9 @@ internal static class EffectTemplates
     public const float HitLifetime = 0.35f;
     public const float PopLifetime = 0.8f;
 
+    private static readonly Dictionary<int, Mesh> s_embers = new();
     private static Mesh? s_chunk;
+    private static Mesh? s_shard;
     private static Mesh? s_dust;
     private static Mesh? s_spark;
     private static Mesh? s_star;
@@ -34,6 +38,8 @@ internal static class EffectTemplates
     public static Prefab Pop() => new(MergePop, BuildPop);
 
     private static Mesh Chunk => s_chunk ??= Rock("Chunk", Color.White);
+
+    private static Mesh Shard => s_shard ??= Sliver("Shard", Color.White);
 
     private static Mesh Dust => s_dust ??= Puff("Dust", new Color(0.93f, 0.88f, 0.8f));
 
@@ -50,7 +56,9 @@ internal static class EffectTemplates
         const int chunks = 9;
         const int puffs = 4;
         var burst = new BurstBuilder(BreakAssetName(kind), chunks + puffs);
-        Material material = BrickKinds.Material(kind);
+        BrickLook look = BrickKinds.Look(kind);
+        Mesh piece = look.Pieces == BrickPieces.Shards ? Shard : Chunk;
+        int embers = look.Pieces == BrickPieces.Embers ? 3 : 0;
         for (int i = 0; i < chunks; i++)
         {
             float angle = (i + EngineRandom.Range(-0.3f, 0.3f)) * MathF.Tau / chunks;
@@ -58,7 +66,13 @@ internal static class EffectTemplates
             float size = EngineRandom.Range(0.45f, 0.9f);
             Vector3 start = (outward * EngineRandom.Range(1.2f, 3.6f)) + new Vector3(0f, -0.5f, 0f);
             Vector3 velocity = (outward * EngineRandom.Range(2.5f, 5f)) + new Vector3(0f, EngineRandom.Range(4f, 6.5f), 0f);
-            burst.Add(Chunk, material, start, new Vector3(size, size * 0.7f, size), velocity, RandomSpin(260f));
+            if (i % 3 == 0 && i / 3 < embers)
+            {
+                burst.Add(Ember(kind, look.Mark), DigMaterials.Glow, start, new Vector3(size * 0.45f), velocity * 1.2f, RandomSpin(400f));
+                continue;
+            }
+
+            burst.Add(piece, look.Material, start, new Vector3(size, size * 0.7f, size), velocity, RandomSpin(260f));
         }
 
         for (int i = 0; i < puffs; i++)
@@ -110,6 +124,28 @@ internal static class EffectTemplates
     {
         var b = new LowPolyMeshBuilder();
         b.TaperedBox(Vector3.Zero, new Vector3(0.9f, 0.8f, 0.8f), new Vector2(0.55f, 0.5f), Color.Lerp(color, new Color(0.6f, 0.6f, 0.6f), 0.25f), color);
+        return b.Build(name);
+    }
+
+    private static Mesh Ember(int kind, Color color)
+    {
+        if (!s_embers.TryGetValue(kind, out Mesh? ember))
+        {
+            ember = Diamond($"Ember {kind}", color);
+            s_embers[kind] = ember;
+        }
+
+        return ember;
+    }
+
+    // A long splinter with pointed ends, of size about 1 along its length.
+    private static Mesh Sliver(string name, Color color)
+    {
+        var b = new LowPolyMeshBuilder();
+        Color shade = Color.Lerp(color, new Color(0.6f, 0.6f, 0.6f), 0.25f);
+        b.Prism(new Vector3(0f, 0.3f, 0f), 0.3f, 0f, 0.6f, 4, color, shade);
+        b.At(Vector3.Zero, new Vector3(180f, 0f, 0f));
+        b.Prism(new Vector3(0f, 0.2f, 0f), 0.3f, 0f, 0.4f, 4, shade, color);
         return b.Build(name);
     }
 

@@ -36,7 +36,7 @@ public static class LevelScenery
         var glow = new LowPolyMeshBuilder();
         if (maps.Count == 0)
         {
-            Ground(lit, [new ScenePit(Vector3.Zero, 1f, DigPalettes.For(1))]);
+            Ground(lit, [new ScenePit(Vector3.Zero, 1f, PitLooks.For(1).Palette)]);
         }
         else
         {
@@ -44,7 +44,7 @@ public static class LevelScenery
             for (int i = 0; i < maps.Count; i++)
             {
                 float widest = PitShape.Widest(PitLevels.ForPit(PitLevels.Current, maps[i].MapEntity));
-                pits[i] = new ScenePit(maps[i].Position, widest, DigPalettes.For(maps[i].MapEntity));
+                pits[i] = new ScenePit(maps[i].Position, widest, PitLooks.For(maps[i].MapEntity).Palette);
             }
 
             Array.Sort(pits, static (a, b) => a.Position.X.CompareTo(b.Position.X));

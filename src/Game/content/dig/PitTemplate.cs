@@ -2,14 +2,15 @@ using System.Globalization;
 using System.Numerics;
 using KyGF.Engine;
 using KyGF.Engine.Rendering;
+using KyGF.Engine.UI;
 
 namespace KyGF;
 
 /// <summary>
 /// The pit of one map: the "BrickRoot" the column hangs under, the timber ledges of the
 /// shaft's rim as level parts (level L takes away the L innermost ledges, so the opening
-/// widens with the column), the headframe and props of its palette, and the crew platform
-/// with the stands of every map level. The levels, their brick scales and capacities come
+/// widens with the column), the headframe and props of its look, a plate with the pit's name
+/// on the back wall under the rim, and the crew platform with the stands of every map level. The levels, their brick scales and capacities come
 /// from the dig configuration when the pit is built.
 /// </summary>
 internal static class PitTemplate
@@ -32,6 +33,7 @@ internal static class PitTemplate
         GameObject.Create(BrickRoot, root.Transform);
         Show(GameObject.Create("Surroundings", root.Transform), meshes.Surroundings, DigMaterials.Painted);
         Show(GameObject.Create("Glow", root.Transform), meshes.Glow, DigMaterials.Glow);
+        NamePlate(root.Transform, pitId);
 
         GameObject levelParts = GameObject.Create(Levels, root.Transform);
         for (int i = 0; i < meshes.Ledges.Length; i++)
@@ -59,6 +61,19 @@ internal static class PitTemplate
         return root;
     }
 
+    // The name's text stands just in front of the plate that the surroundings' mesh draws.
+    private static void NamePlate(Transform root, int pitId)
+    {
+        GameObject plate = GameObject.Create("NamePlate", root);
+        plate.Transform.LocalPosition = PitProps.NamePlateCenter - new Vector3(0f, 0f, PitProps.NamePlateThickness * 0.5f + 0.02f);
+        WorldText text = plate.AddComponent<WorldText>();
+        text.FontSize = PitProps.NamePlateSize.Y * 0.62f;
+        text.Size = PitProps.NamePlateSize - new Vector2(0.3f, 0.1f);
+        text.Color = Color.FromHex("3E2A1E");
+        text.Alignment = TextAnchor.MiddleCenter;
+        plate.AddComponent<PitNamePlate>().Key = PitNamePlate.KeyOf(pitId);
+    }
+
     private static void Show(GameObject go, Mesh mesh, Material material)
     {
         if (mesh.VertexCount > 0)
@@ -71,7 +86,8 @@ internal static class PitTemplate
 
     private static PitMeshes MakeMeshes(int pitId, PitLevel[] levels)
     {
-        DigPalette palette = DigPalettes.For(pitId);
+        PitLook look = PitLooks.For(pitId);
+        DigPalette palette = look.Palette;
         float widest = PitShape.Widest(levels);
         float outer = PitShape.OuterHalfWidth(widest);
         float front = PitShape.FrontLine(widest);
@@ -85,7 +101,7 @@ internal static class PitTemplate
 
         var lit = new LowPolyMeshBuilder();
         var glow = new LowPolyMeshBuilder();
-        PitProps.Build(pitId, palette, outer, front, lit, glow);
+        PitProps.Build(pitId, look, outer, front, lit, glow);
         var gear = new LowPolyMeshBuilder();
         var lanterns = new LowPolyMeshBuilder();
         PitProps.PlatformGear(palette, levels.Length > 0 ? levels[0].Scale : 1f, gear, lanterns);

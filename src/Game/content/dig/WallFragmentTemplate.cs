@@ -11,7 +11,8 @@ namespace KyGF;
 /// always there; the side walls of each map level are the level parts, the innermost first,
 /// so raising the map takes the inner walls away and the shaft widens with the column. The
 /// walls show strata, timber beams and embedded stones in the pit's palette; the band pattern
-/// repeats every fragment, so stacked fragments join without a seam.
+/// repeats every fragment, so stacked fragments join without a seam. What else the walls hold
+/// tells the pit's depth (<see cref="WallDressing"/>).
 /// </summary>
 internal static class WallFragmentTemplate
 {
@@ -48,25 +49,27 @@ internal static class WallFragmentTemplate
 
     private static FragmentMeshes MakeMeshes(int fragmentId, PitLevel[] levels)
     {
-        DigPalette palette = DigPalettes.For(fragmentId);
+        PitLook look = PitLooks.For(fragmentId);
+        DigPalette palette = look.Palette;
         float widest = PitShape.Widest(levels);
         float outer = PitShape.OuterHalfWidth(widest);
         float front = PitShape.FrontLine(widest);
         var random = new Random(104729 * fragmentId);
         var back = new LowPolyMeshBuilder();
         var glow = new LowPolyMeshBuilder();
-        BackWall(back, glow, palette, outer, random);
+        BackWall(back, glow, look, outer, random);
         var sides = new Mesh[levels.Length];
         for (int i = 0; i < levels.Length; i++)
         {
-            sides[i] = SideWalls(palette, PitShape.InnerHalfWidth(levels[i].WidestScale), outer, front, i, random);
+            sides[i] = SideWalls(look, PitShape.InnerHalfWidth(levels[i].WidestScale), outer, front, i, random);
         }
 
         return new FragmentMeshes(back.Build(AssetName(fragmentId) + " back"), glow.Build(AssetName(fragmentId) + " glow"), sides);
     }
 
-    private static void BackWall(LowPolyMeshBuilder b, LowPolyMeshBuilder glow, DigPalette p, float outer, Random random)
+    private static void BackWall(LowPolyMeshBuilder b, LowPolyMeshBuilder glow, PitLook look, float outer, Random random)
     {
+        DigPalette p = look.Palette;
         const float z = PitShape.BackWall;
         for (int band = 0; band < s_bands.Length; band++)
         {
@@ -90,24 +93,19 @@ internal static class WallFragmentTemplate
                 float x = i * outer * 0.45f;
                 glow.Decal(new Vector3(x - 0.12f, y - 0.62f, z - 0.3f), new Vector3(x - 0.12f, y - 0.3f, z - 0.3f), new Vector3(x + 0.12f, y - 0.3f, z - 0.3f), new Vector3(x + 0.12f, y - 0.62f, z - 0.3f), -Vector3.UnitZ, s_lantern);
             }
+
+            WallDressing.UnderBeam(look, y, outer, z, random, b, glow);
         }
 
-        for (int i = 0; i < 20; i++)
-        {
-            float x = ((float)random.NextDouble() - 0.5f) * (outer * 2f - 1.5f);
-            float y = -1.5f - ((float)random.NextDouble() * (FragmentHeight - 3f));
-            float size = 0.3f + ((float)random.NextDouble() * 0.5f);
-            bool gem = i % 4 == 0;
-            LowPolyMeshBuilder target = gem && p.AccentGlows ? glow : b;
-            target.At(new Vector3(x, y, z), new Vector3(-90f, (float)random.NextDouble() * 90f, 0f));
-            target.Prism(Vector3.Zero, size, 0f, size * (gem ? 0.9f : 0.6f), 4, gem ? p.Accent : p.Rock, PitProps.Lighter(gem ? p.Accent : p.Rock));
-            target.Placement = Matrix4x4.Identity;
-        }
+        WallDressing.Seams(look, s_bands, outer, z, random, b, glow);
+
+        WallDressing.Back(look, outer, z, FragmentHeight, random, b, glow);
     }
 
     // The walls on both sides for one level: banded inner faces, the cut face at the front, beams along them.
-    private static Mesh SideWalls(DigPalette p, float inner, float outer, float front, int level, Random random)
+    private static Mesh SideWalls(PitLook look, float inner, float outer, float front, int level, Random random)
     {
+        DigPalette p = look.Palette;
         var b = new LowPolyMeshBuilder();
         const float back = PitShape.BackWall;
         for (int side = -1; side <= 1; side += 2)
@@ -129,15 +127,7 @@ internal static class WallFragmentTemplate
                 b.Box(new Vector3(x - (side * 0.12f), y, (front + back) * 0.5f), new Vector3(0.24f, 0.3f, back - front), p.Trim, bottom: false);
             }
 
-            for (int i = 0; i < 6; i++)
-            {
-                float y = -2f - ((float)random.NextDouble() * (FragmentHeight - 4f));
-                float z = front + 1f + ((float)random.NextDouble() * (back - front - 2f));
-                float size = 0.3f + ((float)random.NextDouble() * 0.4f);
-                b.At(new Vector3(x, y, z), new Vector3(0f, 0f, side * 90f));
-                b.Prism(Vector3.Zero, size, 0f, size * 0.6f, 4, p.Rock, PitProps.Lighter(p.Rock));
-                b.Placement = Matrix4x4.Identity;
-            }
+            WallDressing.Side(look, x, side, front, back, FragmentHeight, random, b);
         }
 
         return b.Build($"Walls {level}");

@@ -78,10 +78,10 @@ public sealed class LauncherStartup : Behaviour
 
     private static void InstallConfiguration()
     {
-        GameConfigLoadResult config = GameConfigLoader.Load();
+        GameConfigLoadResult config = GameConfigLoader.Load(DigContent.Looks);
         if (GameSetting.Instance is not { } holder || !config.Install(holder, WorldConfig.Instance))
         {
-            StartupReport.Fail(GameConfigLoader.ConfigsAssetPath, config.Problems.Count > 0 ? config.Problems[0] : "the configuration is incomplete");
+            StartupReport.Fail(config.FailedAsset, config.Problems.Count > 0 ? config.Problems[0] : "the configuration is incomplete");
             return;
         }
 

@@ -25,7 +25,7 @@ internal sealed class PitOverviewSprites
         var icon = new SpritePainter(128, 128);
         for (int i = 0; i < 4; i++)
         {
-            DigPalette palette = DigPalettes.For(i + 1);
+            DigPalette palette = PitLooks.For(i + 1).Palette;
             var at = new Vector2(i % 2 == 0 ? 38f : 90f, i < 2 ? 90f : 38f);
             icon.Fill(p => SpritePainter.RoundedBox(p, at - new Vector2(0f, 3f), new Vector2(23f, 23f), 7f), UIPalette.Shadow, 3f);
             icon.Fill(p => SpritePainter.RoundedBox(p, at, new Vector2(23f, 23f), 7f), palette.Ground);

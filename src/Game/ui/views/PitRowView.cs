@@ -45,7 +45,7 @@ internal sealed class PitRowView : Behaviour
         _plate?.Sprite = IsHere ? _plateHere : _plateOther;
         if (newMap)
         {
-            DigPalette palette = DigPalettes.For(config?.MapEntity ?? info.MapId);
+            DigPalette palette = PitLooks.For(config?.MapEntity ?? info.MapId).Palette;
             _ground?.Color = palette.Ground;
             _wall?.Color = palette.Wall;
             _band?.Color = palette.Band;

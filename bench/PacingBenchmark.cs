@@ -21,7 +21,9 @@ namespace KyGF.Bench;
 /// </summary>
 internal sealed class PacingBenchmark : IBenchmark
 {
-    public const float DefaultStep = 0.2f;
+    // Swings land on frame boundaries, so long steps run fast: a fifth of a second opened the
+    // twelfth map an hour sooner than a twentieth, a tenth seventeen minutes sooner.
+    public const float DefaultStep = 0.05f;
 
     private static readonly PacingProfile[] s_profiles = [PacingProfile.Active, PacingProfile.Idle, PacingProfile.Returning, PacingProfile.Away];
     private static readonly PacingProfile[] s_tableProfiles = [PacingProfile.Active, PacingProfile.Idle, PacingProfile.Returning];

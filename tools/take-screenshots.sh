@@ -64,11 +64,12 @@ run() {
     echo "$name: $(grep -c 'Saved the screenshot' "$out/data/$name.log") picture(s)"
 }
 
-# A save in the game's own format: seed_save DATA_DIR GOLD SELECTED_MAP MAPS_JSON [STATISTICS_JSON].
-# Its player has seen the goals such a save reaches, so no toast of them covers the picture.
+# A save in the game's own format: seed_save DATA_DIR GOLD SELECTED_MAP MAPS_JSON [STATISTICS_JSON [GOALS_JSON]].
+# Its player has seen the goals such a save reaches (those of a third pit unless named), so no
+# toast of them covers the picture.
 seed_save() {
     mkdir -p "$1"
-    local statistics=""
+    local statistics="" goals="${6:-[\"Floors100\",\"Level4\",\"Pits2\",\"Widen1\"]}"
     [ -n "${5:-}" ] && statistics="\"Setting.Statistics\": {\"Type\": \"Object\", \"Value\": $5},"
     cat >"$1/settings.json" <<EOF
 {
@@ -77,7 +78,7 @@ seed_save() {
     $statistics
     "Setting.Goals": {
       "Type": "Object",
-      "Value": {"Unlocked":["Floors100","Level4","Pits2","Widen1"]}
+      "Value": {"Unlocked":$goals}
     },
     "Setting_ZoneDig": {
       "Type": "Object",
@@ -203,9 +204,11 @@ for shot in "${shots[@]}"; do
             seed_save "$out/data/map-change" 250000000 3 "$(late_maps 2)"
             run map-change "$out/data/map-change" "330 key LeftArrow" 420 ;;
         pits)
+            # Every goal already reached, so no toast covers the crew.
+            every_goal=$(grep -o 'Goal\.[A-Za-z]*("[A-Za-z0-9]*"' "$root/src/Game/goals/GoalBook.cs" | grep -o '"[A-Za-z0-9]*"' | paste -sd, -)
             for n in $(seq 1 12); do
                 rm -rf "$out/data/pit-$n"
-                seed_save "$out/data/pit-$n" 250000000 "$n" "$(deep_pit_maps "$n")"
+                seed_save "$out/data/pit-$n" 250000000 "$n" "$(deep_pit_maps "$n")" "" "[$every_goal]"
                 run "pit-$n" "$out/data/pit-$n" "" 420 --window 600x1000
             done ;;
         goals | chinese-goals)

@@ -10,6 +10,8 @@ public sealed class EntityTests : IDisposable
 {
     private const string Crate = "Assets/GameMain/Entities/Crate.prefab";
     private const string Group = "Props";
+    private const string RedBox = "Assets/GameMain/Entities/RedBox.prefab";
+    private const string BlueBox = "Assets/GameMain/Entities/BlueBox.prefab";
 
     private readonly FrameworkHost _host = new();
     private readonly EntityComponent _entities;
@@ -53,9 +55,9 @@ public sealed class EntityTests : IDisposable
     private static ShowEntitySuccessEventArgs Copy(ShowEntitySuccessEventArgs e) =>
         ShowEntitySuccessEventArgs.Create(e.Entity, e.EntityLogicType, e.Duration, e.UserData);
 
-    private Entity ShowNow(int id, object? userData = null, Type? logic = null)
+    private Entity ShowNow(int id, object? userData = null, Type? logic = null, string asset = Crate)
     {
-        _entities.ShowEntity(id, logic ?? typeof(ProbeEntity), Crate, Group, 0, userData);
+        _entities.ShowEntity(id, logic ?? typeof(ProbeEntity), asset, Group, 0, userData);
         _host.Step();
         return _entities.GetEntity(id)!;
     }
@@ -314,6 +316,46 @@ public sealed class EntityTests : IDisposable
         _entities.PrepareInstances(Crate, "No such group", 9);
         Assert.Equal(4, _builds);
         Assert.Equal(4, group.InstanceCount);
+    }
+
+    [Fact]
+    public void Templates_of_one_shape_share_their_instances_each_shown_dressed_as_its_own_asset_while_other_templates_keep_theirs()
+    {
+        ResourceComponent resources = GameFrameworkEntry.GetComponent<ResourceComponent>()!;
+        int boxes = 0;
+        foreach ((string asset, string colour) in new[] { (RedBox, "red"), (BlueBox, "blue") })
+        {
+            var box = new Prefab(colour, () => { boxes++; return new GameObject("box"); }, "Box", go => go.Name = colour);
+            resources.RegisterAsset(asset, () => box);
+        }
+
+        IEntityGroup group = _entities.GetEntityGroup(Group)!;
+        Entity red = ShowNow(1, asset: RedBox);
+        Assert.Equal("red", red.GameObject.Name);
+        _entities.HideEntity(1);
+
+        // A template of its own shape never takes the box; the first blue box does, once its template is loaded.
+        Entity crate = ShowNow(2);
+        Assert.NotSame(red.GameObject, crate.GameObject);
+        Entity blue = ShowNow(3, asset: BlueBox);
+        Assert.Same(red.GameObject, blue.GameObject);
+        Assert.Equal("blue", blue.GameObject.Name);
+        Assert.Equal(BlueBox, blue.EntityAssetName);
+        Assert.Same(blue, _entities.GetEntity(BlueBox));
+        Assert.Null(_entities.GetEntity(RedBox));
+
+        // With none waiting a box is built, dressed as the one shown; the pool counts the boxes of both colours as one.
+        Entity secondRed = ShowNow(4, asset: RedBox);
+        Assert.NotSame(blue.GameObject, secondRed.GameObject);
+        Assert.Equal("red", secondRed.GameObject.Name);
+        _entities.HideEntity(3);
+        _entities.PrepareInstances(RedBox, Group, 2);
+        Assert.Equal(2, boxes);
+        Entity thirdRed = ShowNow(5, asset: RedBox);
+        Assert.Same(blue.GameObject, thirdRed.GameObject);
+        Assert.Equal("red", thirdRed.GameObject.Name);
+        Assert.Equal(3, group.InstanceCount);
+        Assert.Empty(_failures);
     }
 
     [Fact]

@@ -68,6 +68,31 @@ public sealed class LocalizationTests : IDisposable
         Assert.Equal(1, _localization.DictionaryCount);
     }
 
+    [Theory]
+    [InlineData("Floor {0}", 1235, "Floor 1235")]
+    [InlineData("第{0}层", 40, "第40层")]
+    [InlineData("{0:0.0} m", 2.25, "2.3 m")]
+    [InlineData("{0} of {1}", 3, "{0} of {1}")]
+    [InlineData("{oops}", 3, "{oops}")]
+    public void A_string_of_one_argument_is_made_as_with_many_and_costs_no_more_than_itself(string raw, object number, string expected)
+    {
+        _localization.AddRawString("Text", raw);
+        string made = number is int whole ? _localization.GetString("Text", whole) : _localization.GetString("Text", (double)number);
+
+        Assert.Equal(expected, made);
+        Assert.Equal(expected, _localization.GetString("Text", [number]));
+        if (expected == raw)
+        {
+            Assert.True(_host.Engine.Log.Contains(LogLevel.Warning, $"Can not format string '{raw}' of key 'Text'"));
+            return;
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        string again = _localization.GetString("Text", 1235);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.InRange(bytes, 1, 24 + (2 * again.Length) + 8);
+    }
+
     [Fact]
     public void Strings_are_formatted_with_their_arguments_and_faults_stay_visible()
     {

@@ -61,6 +61,47 @@ public sealed class DigEffectTests : IDisposable
         Assert.True(_content.Host.Engine.StepUntil(() => !GameEntry.Entity.HasEntity(data.Id), 60));
     }
 
+    [Theory]
+    [InlineData(14, 1)]
+    [InlineData(1, 15)]
+    [InlineData(11, 10)]
+    public void A_break_put_away_comes_back_as_another_kind_s_with_that_kind_s_pieces_and_flight(int first, int then)
+    {
+        DataTable<DREntity> table = GameEntry.DataTable!.CreateDataTable<DREntity>()!;
+        Assert.True(table.ParseData(File.ReadAllText(EntityTableFile())));
+        EntityComponent entities = GameEntry.Entity!;
+        entities.AddEntityGroup("Effect", 60f, 16, 60f, 0);
+        GameObject earlier = Play(first);
+        entities.HideEntity(earlier.GetComponent<Framework.Entity>()!);
+
+        GameObject again = Play(then);
+        Assert.Same(earlier, again);
+        GameObject fresh = DigContentFixture.Instantiate($"BrickBreak{then}");
+        Assert.Equal(Pieces(fresh), Pieces(again));
+
+        // Embers fly smaller than the lumps they stand in for: a piece's full size follows its look, whatever it was before.
+        Assert.Equal(Sizes(fresh), Sizes(again));
+
+        GameObject Play(int kind)
+        {
+            var data = new EffectData(kind) { KeepTime = 1f };
+            entities.ShowEffect(data);
+            Assert.True(_content.Host.Engine.StepUntil(() => entities.HasEntity(data.Id), 10));
+            return entities.GetEntity(data.Id)!.GameObject;
+        }
+
+        static List<(Mesh?, Material?)> Pieces(GameObject burst) =>
+            [.. TemplateMeasure.Drawn(burst).Select(r => (r.Mesh, r.Material)).OrderBy(p => p.Mesh!.Name).ThenBy(p => p.Material!.Name)];
+
+        // Whether each piece is smaller than half a puff, by its mesh: embers are 0.2 to 0.41 across, lumps and shards 0.45 to 0.9, puffs 0.9.
+        static List<(string, bool)> Sizes(GameObject burst)
+        {
+            List<MeshRenderer> drawn = TemplateMeasure.Drawn(burst);
+            float puff = drawn.First(r => r.Mesh!.Name == "Dust").Transform.LocalScale.X;
+            return [.. drawn.Select(r => (r.Mesh!.Name, r.Transform.LocalScale.X < 0.475f * puff)).OrderBy(p => p.Item1).ThenBy(p => p.Item2)];
+        }
+    }
+
     [Fact]
     public void A_reused_effect_starts_over_when_it_is_shown_again()
     {

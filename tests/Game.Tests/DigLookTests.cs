@@ -29,8 +29,8 @@ public sealed class DigLookTests : IClassFixture<DigContentFixture>
         for (int stage = 0; stage < 4; stage++)
         {
             Transform body = level.Find($"Level{stage}")!;
-            Transform? sideMarks = body.Find("Marks");
-            Transform? topMarks = body.Find($"{DigBrickEntity.TopName}/Marks");
+            Transform? sideMarks = Shown(body.Find("Marks"));
+            Transform? topMarks = Shown(body.Find($"{DigBrickEntity.TopName}/Marks"));
             Assert.Equal(marked, sideMarks is not null);
             Assert.Equal(marked, topMarks is not null);
             if (sideMarks is null || topMarks is null)
@@ -52,11 +52,11 @@ public sealed class DigLookTests : IClassFixture<DigContentFixture>
     [Fact]
     public void Glowing_seams_shine_by_themselves_and_spread_as_the_brick_breaks_while_veins_stay_as_they_are()
     {
-        Mesh[] magma = StageMarks("Brick14");
-        Mesh[] jade = StageMarks("Brick10");
+        Mesh[] magma = StageMarks(14);
+        Mesh[] jade = StageMarks(10);
 
-        Assert.True(Renderer("Brick14", "Level/Level0/Marks").Material!.Unlit);
-        Assert.False(Renderer("Brick10", "Level/Level0/Marks").Material!.Unlit);
+        Assert.True(Renderer(DigContentFixture.Instantiate("Brick14"), "Level/Level0/Marks").Material!.Unlit);
+        Assert.False(Renderer(DigContentFixture.Instantiate("Brick10"), "Level/Level0/Marks").Material!.Unlit);
         Assert.True(magma.Zip(magma.Skip(1)).All(p => p.First.Triangles.Length < p.Second.Triangles.Length), string.Join(", ", magma.Select(m => m.Triangles.Length)));
         Assert.Single(jade.Distinct());
     }
@@ -127,12 +127,14 @@ public sealed class DigLookTests : IClassFixture<DigContentFixture>
     private static WorldText NamePlate(string asset) =>
         DigContentFixture.Instantiate(asset).Transform.Find("NamePlate")!.GameObject.GetComponent<WorldText>()!;
 
-    private static MeshRenderer Renderer(string asset, string path) =>
-        DigContentFixture.Instantiate(asset).Transform.Find(path)!.GameObject.GetComponent<MeshRenderer>()!;
+    private static MeshRenderer Renderer(GameObject root, string path) =>
+        root.Transform.Find(path)!.GameObject.GetComponent<MeshRenderer>()!;
 
-    private static Mesh[] StageMarks(string asset)
+    private static Transform? Shown(Transform? part) => part is { GameObject.ActiveSelf: true } ? part : null;
+
+    private static Mesh[] StageMarks(int kind)
     {
-        Transform level = DigContentFixture.Instantiate(asset).Transform.Find("Level")!;
+        Transform level = DigContentFixture.Instantiate($"Brick{kind}").Transform.Find("Level")!;
         return Enumerable.Range(0, 4).Select(i => level.Find($"Level{i}/Marks")!.GameObject.GetComponent<MeshRenderer>()!.Mesh!).ToArray();
     }
 }

@@ -10,10 +10,12 @@ namespace KyGF.Framework;
 /// type the show asks for on its root, kept in named groups that pool hidden instances.
 /// <para>
 /// A show takes an instance of the asset from the group's pool or loads the asset through
-/// the resource service, and completes in a later frame than the request: the instance is
-/// initialised (<see cref="EntityLogic.OnInit"/>, once per instance and logic), registered,
-/// shown (<see cref="EntityLogic.OnShow"/>) and announced with
-/// <see cref="ShowEntitySuccessEventArgs"/>; a show that can not complete is announced with
+/// the resource service; templates that share a shape (<see cref="Prefab.Shape"/>) share
+/// their instances, so once one of them is loaded a show of any takes a pooled instance of
+/// the shape and dresses it as the asset shown. A show completes in a later frame than the
+/// request: the instance is initialised (<see cref="EntityLogic.OnInit"/>, once per
+/// instance and logic), registered, shown (<see cref="EntityLogic.OnShow"/>) and announced
+/// with <see cref="ShowEntitySuccessEventArgs"/>; a show that can not complete is announced with
 /// <see cref="ShowEntityFailureEventArgs"/>. Hiding an entity that is still loading
 /// cancels its show: it never appears and no event follows.
 /// </para>
@@ -32,6 +34,9 @@ public sealed class EntityComponent : GameFrameworkComponent
     private readonly ShownEntityList _shown = new();
     private readonly Dictionary<int, ShowEntityRequest> _loading = new();
     private readonly DeferredRequests<ShowEntityRequest> _fromPool = new();
+
+    // The loaded templates that share their shape with others, by asset name.
+    private readonly Dictionary<string, Prefab> _shaped = new(StringComparer.Ordinal);
 
     // Completed requests, reused by the next shows; a cancelled one may still be awaited by its load, so it is never reused.
     private readonly Stack<ShowEntityRequest> _completed = new();
@@ -153,7 +158,7 @@ public sealed class EntityComponent : GameFrameworkComponent
         ShowEntityRequest request = _completed.Count > 0
             ? _completed.Pop().Renew(entityId, entityLogicType!, entityAssetName, group, userData)
             : new ShowEntityRequest(entityId, entityLogicType!, entityAssetName, group, userData);
-        request.Instance = group.SpawnInstance(entityAssetName);
+        request.Instance = Spawn(group, entityAssetName);
         if (request.Instance is not null)
         {
             _loading.Add(entityId, request);
@@ -174,9 +179,10 @@ public sealed class EntityComponent : GameFrameworkComponent
 
     /// <summary>
     /// Builds instances of the template into the group's pool until it holds
-    /// <paramref name="count"/> of them, shown or waiting: what the next shows would build,
-    /// built now, while a level loads, instead of in the frame of their first show. Their
-    /// logic comes with that show, as it does for an instance reused under another logic type.
+    /// <paramref name="count"/> of them (of its shape, for one that shares it), shown or
+    /// waiting: what the next shows would build, built now, while a level loads, instead of in
+    /// the frame of their first show. Their logic comes with that show, as it does for an
+    /// instance reused under another logic type.
     /// </summary>
     public void PrepareInstances(string entityAssetName, string entityGroupName, int count)
     {
@@ -186,8 +192,8 @@ public sealed class EntityComponent : GameFrameworkComponent
             return;
         }
 
-        int missing = count - group.InstanceCountOf(entityAssetName);
-        if (missing <= 0)
+        string known = _shaped.TryGetValue(entityAssetName, out Prefab? shaped) ? shaped.Shape : entityAssetName;
+        if (group.InstanceCountOf(known) >= count)
         {
             return;
         }
@@ -199,6 +205,8 @@ public sealed class EntityComponent : GameFrameworkComponent
             return;
         }
 
+        string key = PoolKey(entityAssetName, prefab);
+        int missing = count - group.InstanceCountOf(key);
         for (int i = 0; i < missing; i++)
         {
             if (prefab.Instantiate(group.Transform) is not { } instance)
@@ -207,7 +215,7 @@ public sealed class EntityComponent : GameFrameworkComponent
             }
 
             instance.SetActive(false);
-            group.RegisterInstance(new InstanceObject(entityAssetName, instance), spawned: false);
+            group.RegisterInstance(new InstanceObject(key, instance), spawned: false);
         }
     }
 
@@ -406,15 +414,22 @@ public sealed class EntityComponent : GameFrameworkComponent
         }
 
         _loading.Remove(request.EntityId);
-        GameObject? instance = ((Prefab)asset).Instantiate(request.Group.Transform);
-        if (instance is null)
+        var template = (Prefab)asset;
+        string key = PoolKey(entityAssetName, template);
+        request.Instance = key == entityAssetName ? null : Spawn(request.Group, entityAssetName);
+        if (request.Instance is null)
         {
-            FireFailure(request, $"Can not instantiate entity asset '{entityAssetName}'.");
-            return;
+            GameObject? instance = template.Instantiate(request.Group.Transform);
+            if (instance is null)
+            {
+                FireFailure(request, $"Can not instantiate entity asset '{entityAssetName}'.");
+                return;
+            }
+
+            request.Instance = new InstanceObject(key, instance);
+            request.Group.RegisterInstance(request.Instance, spawned: true);
         }
 
-        request.Instance = new InstanceObject(entityAssetName, instance);
-        request.Group.RegisterInstance(request.Instance, spawned: true);
         Show(request);
         Completed(request);
     }
@@ -426,6 +441,35 @@ public sealed class EntityComponent : GameFrameworkComponent
             _loading.Remove(request.EntityId);
             FireFailure(request, $"Can not load entity asset '{entityAssetName}' ({status}): {errorMessage}");
         }
+    }
+
+    // What the group's pool keeps the asset's instances under: its shape when it shares one, which is then remembered.
+    private string PoolKey(string entityAssetName, Prefab template)
+    {
+        if (template.Shape == template.Name)
+        {
+            return entityAssetName;
+        }
+
+        _shaped.TryAdd(entityAssetName, template);
+        return template.Shape;
+    }
+
+    // A pooled instance of the asset, or of its shape dressed as it.
+    private InstanceObject? Spawn(EntityGroup group, string entityAssetName)
+    {
+        if (!_shaped.TryGetValue(entityAssetName, out Prefab? template))
+        {
+            return group.SpawnInstance(entityAssetName);
+        }
+
+        InstanceObject? instance = group.SpawnInstance(template.Shape);
+        if (instance is not null)
+        {
+            template.Dress(instance.GameObject);
+        }
+
+        return instance;
     }
 
     private void Show(ShowEntityRequest request)

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Globalization;
+using System.Text;
 using KyGF.Engine;
 
 namespace KyGF.Framework;
@@ -18,6 +19,9 @@ public sealed class LocalizationComponent : GameFrameworkComponent, IDataAssetPa
 
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _missingMarkers = new(StringComparer.Ordinal);
+
+    // The strings formatted with one argument, parsed once each; none for one that can not be parsed.
+    private readonly Dictionary<string, CompositeFormat?> _formats = new(StringComparer.Ordinal);
     private readonly DataAssetReader _reader;
     private Language? _language;
 
@@ -122,6 +126,35 @@ public sealed class LocalizationComponent : GameFrameworkComponent, IDataAssetPa
     }
 
     /// <summary>
+    /// The string of the key, its placeholder filled with <paramref name="arg"/> in the
+    /// invariant culture, as the other overload does; the argument is not boxed and the string
+    /// is parsed only the first time, so a text made often (a floor number) costs only itself.
+    /// </summary>
+    public string GetString<T>(string key, T arg)
+    {
+        if (!TryGetRaw(key, out string? raw))
+        {
+            return Missing(key);
+        }
+
+        if (!_formats.TryGetValue(raw, out CompositeFormat? format))
+        {
+            format = ParseFormat(key, raw);
+            _formats[raw] = format;
+        }
+
+        try
+        {
+            return format is null ? raw : string.Format(CultureInfo.InvariantCulture, format, arg);
+        }
+        catch (FormatException e)
+        {
+            Log.Warning("Can not format string '{0}' of key '{1}': {2}", raw, key, e.Message);
+            return raw;
+        }
+    }
+
+    /// <summary>
     /// The string of <paramref name="key"/> in the form that fits <paramref name="count"/>: a
     /// count of exactly one reads the singular "KEY_One" when the dictionary holds it, every
     /// other count the key itself. A language without plural forms (Chinese) gives both the
@@ -139,6 +172,19 @@ public sealed class LocalizationComponent : GameFrameworkComponent, IDataAssetPa
         }
 
         return GetString(key, args);
+    }
+
+    private static CompositeFormat? ParseFormat(string key, string raw)
+    {
+        try
+        {
+            return CompositeFormat.Parse(raw);
+        }
+        catch (FormatException e)
+        {
+            Log.Warning("Can not format string '{0}' of key '{1}': {2}", raw, key, e.Message);
+            return null;
+        }
     }
 
     public bool RemoveRawString(string key) => !string.IsNullOrEmpty(key) && _strings.Remove(key);

@@ -37,6 +37,12 @@ public sealed class DigBrickHelper
         _topFloorIndex = topFloorIndex;
         _bottomFloorIndex = topFloorIndex;
         IncomeOneHp = bricksConfig.Count > 0 ? bricksConfig[0].Brick.IncomeOneHp : 0m;
+        // Every kind the column can reach is dressed now, not in the frame its first brick shows.
+        for (int i = 0; i < bricksConfig.Count; i++)
+        {
+            BrickDress.Prepare(bricksConfig[i].Brick.MainEntityId);
+        }
+
         AddBricks(MaxToShow);
     }
 

@@ -8,12 +8,13 @@ namespace KyGF;
 /// through a pool of 64, and fifty showed 1,500 through one of 256. Twelve authored maps at
 /// their widest with full crews show 360 bricks, 144 workers and some two hundred hits and
 /// breaks at once. A pool keeps no more than it was asked for, and lets go of what has been
-/// unused for a minute.
+/// unused for half an hour: the crews' busiest moments come back within minutes, and what a
+/// pool let go of after a minute had to be built again at the next of them.
 /// </summary>
 public static class EntityGroups
 {
     public const float InstanceAutoReleaseInterval = 60f;
-    public const float InstanceExpireTime = 60f;
+    public const float InstanceExpireTime = 1800f;
 
     public static readonly (string Name, int Capacity)[] All =
     [

@@ -4,6 +4,8 @@ using System.Linq;
 using System.Numerics;
 using KyGF.Engine;
 using KyGF.Engine.Rendering;
+using KyGF.Engine.UI;
+using KyGF.Framework;
 using Xunit;
 
 namespace KyGF.Tests;
@@ -89,6 +91,34 @@ public sealed class BrickTopTests
         Assert.NotEmpty(TopFaces(lower));
     }
 
+    [Fact]
+    public void Bricks_broken_at_the_top_come_back_at_the_bottom_as_the_kinds_below_with_their_whole_look_and_none_is_built_for_them()
+    {
+        using var scene = new DigScene(create: false, authored: true);
+        scene.Tuning.BrickDamages = [new Vector3(0f, -1f, 5f)];
+
+        // Glowing magmarock on floors 0 to 4, veined jade on 5 to 34, plain dirt below: the first thirty floors show at first.
+        DigBrickHelper column = Column(scene, Layer(14, 5, hp: 10), Layer(10, 30, hp: 10), Layer(1, -1, hp: 10));
+        IEntityGroup bricks = scene.Entities.GetEntityGroup("Brick")!;
+        int built = bricks.InstanceCount;
+        for (int swing = 0; swing < 2; swing++)
+        {
+            Assert.Equal(5, column.GetDamage(50, new List<BrickInfo>()));
+            scene.Host.Step(3);
+        }
+
+        Assert.Equal(built, bricks.InstanceCount);
+        Assert.Equal(30, column.ShownBricks.Count);
+        foreach (BrickInfo shown in column.ShownBricks)
+        {
+            int floor = (int)MathF.Round(-shown.Position.Y);
+            int kind = column.GetCurrentConfig(floor).Brick.MainEntityId;
+            Assert.Equal(Dress(DigContentFixture.Instantiate(BrickTemplate.AssetName(kind))), Dress(Brick(scene, shown).GameObject));
+        }
+
+        Assert.Equal(1, column.GetCurrentConfig(39).Brick.MainEntityId);
+    }
+
     private static ConfigDigBrick Layer(int kind, int count, double hp = Hp) =>
         new() { Brick = new SoBrickToDig { MainEntityId = kind, PieceEntityId = kind, Hp = hp, IncomeStr = "1" }, Count = count };
 
@@ -109,6 +139,19 @@ public sealed class BrickTopTests
     private static DigBrickEntity Brick(DigScene scene, BrickInfo brick) => (DigBrickEntity)scene.Entities.GetGameEntity(brick.EntityId)!;
 
     private static List<(Mesh?, Material?)> Look(Entity brick) => TemplateMeasure.Drawn(brick.GameObject).ConvertAll(r => (r.Mesh, r.Material));
+
+    // What the whole stage of a brick wears, drawn or hidden: the stone of its sides and top, the marks on each, and the floor text's colour.
+    private static (Material?, Material?, (Mesh?, Material?)?, (Mesh?, Material?)?, Color) Dress(GameObject brick)
+    {
+        Transform stage = brick.Transform.Find($"{DigBrickEntity.LevelRootName}/Level0")!;
+        Transform top = stage.Find(DigBrickEntity.TopName)!;
+        return (Stone(stage), Stone(top), Marks(stage), Marks(top), brick.GetComponentInChildren<WorldText>(includeInactive: true)!.Color);
+
+        static Material? Stone(Transform part) => part.GameObject.GetComponent<MeshRenderer>()!.Material;
+
+        static (Mesh?, Material?)? Marks(Transform part) =>
+            part.Find(BrickDress.MarksName)!.GameObject is { ActiveSelf: true } marks ? (marks.GetComponent<MeshRenderer>()!.Mesh, marks.GetComponent<MeshRenderer>()!.Material) : null;
+    }
 
     // What a fresh instance of a kind's template draws at damage stage <paramref name="stage"/>.
     private static List<(Mesh?, Material?)> FreshLook(int kind, int stage)

@@ -17,11 +17,27 @@ public sealed class EntityPoolTests
             Assert.True(group.EntityCount < group.InstanceCapacity, $"group {group.Name} shows {group.EntityCount} through a pool of {group.InstanceCapacity}");
         }
 
-        // A pool no larger than what is shown gives back every broken brick at once, and the next one is built anew.
+        // Every brick kind is dressed on the one brick, so a broken brick comes back at once as the next, whatever its kind.
         IEntityGroup bricks = scene.Entities.GetEntityGroup("Brick")!;
         Assert.True(bricks.EntityCount >= 30 * maps, $"{bricks.EntityCount} bricks shown on {maps} maps");
         Assert.True(scene.Entities.GetEntityGroup("DigWorker")!.EntityCount >= 12 * maps, $"the crews of {maps} maps are not full");
-        Assert.True(bricks.InstanceCount > bricks.EntityCount, $"no broken brick was kept for later: {bricks.InstanceCount} instances for {bricks.EntityCount} shown");
+        Assert.True(bricks.InstanceCount == bricks.EntityCount, $"bricks were built beside those broken: {bricks.InstanceCount} instances for {bricks.EntityCount} shown");
+    }
+
+    [Fact]
+    public void The_pools_keep_what_the_busiest_moments_of_every_map_digging_needed_for_the_next_ones()
+    {
+        int maps = GameConfigLoader.Load().Dig!.Maps.Count;
+        using DigScene scene = DigScene.WithOpenMaps(maps, fullCrews: true);
+        scene.StepSeconds(60f);
+        IEntityGroup[] groups = scene.Entities.GetAllEntityGroups();
+        int[] kept = System.Array.ConvertAll(groups, g => g.InstanceCount);
+
+        scene.StepSeconds(200f);
+        for (int i = 0; i < groups.Length; i++)
+        {
+            Assert.True(groups[i].InstanceCount >= kept[i], $"group {groups[i].Name} let go of instances: {groups[i].InstanceCount} of {kept[i]}");
+        }
     }
 
     [Fact]

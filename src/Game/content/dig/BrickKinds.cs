@@ -37,7 +37,10 @@ internal static class BrickKinds
     public static int Count => s_looks.Length;
 
     /// <summary>The look of brick kind <paramref name="kind"/> (1 …); ids beyond the fifteen repeat them.</summary>
-    public static BrickLook Look(int kind) => s_looks[(((kind - 1) % s_looks.Length) + s_looks.Length) % s_looks.Length];
+    public static BrickLook Look(int kind) => s_looks[Index(kind)];
+
+    /// <summary>Where brick kind <paramref name="kind"/> stands among the fifteen looks (0 …).</summary>
+    public static int Index(int kind) => (((kind - 1) % s_looks.Length) + s_looks.Length) % s_looks.Length;
 
     /// <summary>The material of brick kind <paramref name="kind"/>.</summary>
     public static Material Material(int kind) => Look(kind).Material;

@@ -7,14 +7,16 @@ using KyGF.Engine.UI;
 namespace KyGF;
 
 /// <summary>
-/// The brick of one floor: a slab whose top face lies at the origin's height and whose body
-/// is centred at (0, −0.5, −5), with four damage stages under "Level" (whole, cracked, split,
-/// crumbling) and the floor text on its front. Each stage draws its sides and bevel, and
-/// under it its top face with the wear and cracks on it, which the brick entity hides while
-/// another brick lies on it. The stage meshes are shared by every kind; the kind's material
-/// colours them. Each side carries its own joint pattern, so the four orientations the brick
-/// entity picks from look different. A kind with marks (<see cref="BrickMarks"/>) has them
-/// under each stage and under its top face.
+/// The brick of one floor, one shape for every kind: a slab whose top face lies at the
+/// origin's height and whose body is centred at (0, −0.5, −5), with four damage stages under
+/// "Level" (whole, cracked, split, crumbling) and the floor text on its front. Each stage draws
+/// its sides and bevel, and under it its top face with the wear and cracks on it, which the
+/// brick entity hides while another brick lies on it; each side carries its own joint pattern,
+/// so the four orientations the brick entity picks from look different. Under each stage and
+/// under its top face lie the kind's marks (<see cref="BrickMarks"/>). The stage meshes are
+/// shared by every brick, and every kind's template builds the same shape and dresses it
+/// (<see cref="BrickDress"/>) in its kind's material, marks and label colour, so a pooled
+/// brick of one kind comes back as another.
 /// </summary>
 internal static class BrickTemplate
 {
@@ -38,28 +40,28 @@ internal static class BrickTemplate
     private static readonly int[] s_sideCracks = [0, 1, 2, 3];
     private static (Mesh[] Sides, Mesh[] Tops)? s_stages;
 
+    /// <summary>The shape every brick kind's template shares, so a brick of one kind can be shown as another.</summary>
+    public const string Shape = "Brick";
+
     public static string AssetName(int kind) => $"Brick{kind}";
 
-    public static Prefab Create(int kind) => new(AssetName(kind), () => Build(kind));
+    public static Prefab Create(int kind) => new(AssetName(kind), Build, Shape, brick => brick.GetComponent<BrickDress>()?.Wear(kind));
 
-    private static GameObject Build(int kind)
+    private static GameObject Build()
     {
-        var root = new GameObject(AssetName(kind));
+        var root = new GameObject(Shape);
         Transform level = GameObject.Create("Level", root.Transform).Transform;
-        BrickLook look = BrickKinds.Look(kind);
         (Mesh[] sides, Mesh[] tops) = s_stages ??= BuildStages();
-        (Mesh[] Sides, Mesh[] Tops)? marks = BrickMarks.For(kind);
-        Material markMaterial = BrickMarks.MaterialFor(look.Wear);
+        var stones = new MeshRenderer[sides.Length * 2];
+        var marks = new MeshRenderer[sides.Length * 2];
         for (int i = 0; i < sides.Length; i++)
         {
-            MeshRenderer renderer = MeshParts.Draw(GameObject.Create($"Level{i}", level), sides[i], look.Material);
-            MeshRenderer top = MeshParts.Draw(GameObject.Create(DigBrickEntity.TopName, renderer.Transform), tops[i], look.Material);
-            if (marks is { } m)
-            {
-                MeshParts.Draw(GameObject.Create("Marks", renderer.Transform), m.Sides[i], markMaterial);
-                MeshParts.Draw(GameObject.Create("Marks", top.Transform), m.Tops[i], markMaterial);
-            }
-
+            MeshRenderer renderer = MeshParts.Draw(GameObject.Create($"Level{i}", level), sides[i], BrickKinds.Material(1));
+            MeshRenderer top = MeshParts.Draw(GameObject.Create(DigBrickEntity.TopName, renderer.Transform), tops[i], BrickKinds.Material(1));
+            stones[i * 2] = renderer;
+            stones[(i * 2) + 1] = top;
+            marks[i * 2] = GameObject.Create(BrickDress.MarksName, renderer.Transform).AddComponent<MeshRenderer>();
+            marks[(i * 2) + 1] = GameObject.Create(BrickDress.MarksName, top.Transform).AddComponent<MeshRenderer>();
             renderer.GameObject.SetActive(i == 0);
         }
 
@@ -68,9 +70,9 @@ internal static class BrickTemplate
         WorldText text = label.AddComponent<WorldText>();
         text.FontSize = 0.62f;
         text.Size = new Vector2(Width - 1f, 0.9f);
-        text.Color = BrickKinds.LabelColor(kind);
         text.Alignment = TextAnchor.MiddleCenter;
         text.Enabled = false;
+        root.AddComponent<BrickDress>().Setup(stones, marks, text);
         return root;
     }
 

@@ -57,6 +57,18 @@ public sealed class ChunkBurst : Behaviour
         Pose();
     }
 
+    /// <summary>Piece <paramref name="index"/> of the effect.</summary>
+    public Transform Piece(int index) => _pieces[index];
+
+    /// <summary>Gives piece <paramref name="index"/> a new full size, velocity and spin, from the next show on.</summary>
+    public void Throw(int index, Vector3 size, Vector3 velocity, Vector3 spin)
+    {
+        _sizes[index] = size;
+        _velocities[index] = velocity;
+        _spins[index] = spin;
+        Pose();
+    }
+
     /// <summary>The size factor of the pieces at a fraction of the life: a quick swell, then a shrink over the last 40 %.</summary>
     public static float SizeAt(float t, float swell)
     {

@@ -9,7 +9,8 @@ namespace KyGF;
 /// <summary>
 /// The short effects of the dig scene, each a <see cref="ChunkBurst"/> over shared meshes:
 /// a brick kind's break (lumps or shards of its material bursting out with dust, glowing
-/// embers among them for the kinds that glow), the hit at a pickaxe
+/// embers among them for the kinds that glow; every kind's break is one shape, dressed as its
+/// kind by <see cref="BreakDress"/>, so the breaks of one kind are used again for another), the hit at a pickaxe
 /// (sparks and a puff) and the pop of a merged worker (a swelling flash and a ring of stars).
 /// All are over well within the effect's keep time of one second.
 /// </summary>
@@ -21,6 +22,12 @@ internal static class EffectTemplates
     public const float HitLifetime = 0.35f;
     public const float PopLifetime = 0.8f;
 
+    /// <summary>The shape every brick kind's break shares.</summary>
+    public const string BreakShape = "BrickBreak";
+
+    private const int BreakChunks = 9;
+    private const int BreakPuffs = 4;
+
     private static readonly Dictionary<int, Mesh> s_embers = new();
     private static Mesh? s_chunk;
     private static Mesh? s_shard;
@@ -31,15 +38,21 @@ internal static class EffectTemplates
 
     public static string BreakAssetName(int kind) => $"BrickBreak{kind}";
 
-    public static Prefab Break(int kind) => new(BreakAssetName(kind), () => BuildBreak(kind));
+    public static Prefab Break(int kind)
+    {
+        BreakDress.Prepare(kind);
+        return new(BreakAssetName(kind), BuildBreak, BreakShape, burst => burst.GetComponent<BreakDress>()?.Wear(kind));
+    }
 
     public static Prefab Hit() => new(PickaxeHit, BuildHit);
 
     public static Prefab Pop() => new(MergePop, BuildPop);
 
-    private static Mesh Chunk => s_chunk ??= Rock("Chunk", Color.White);
+    /// <summary>The lump most kinds break into.</summary>
+    public static Mesh Chunk => s_chunk ??= Rock("Chunk", Color.White);
 
-    private static Mesh Shard => s_shard ??= Sliver("Shard", Color.White);
+    /// <summary>The splinter of the kinds that break into shards.</summary>
+    public static Mesh Shard => s_shard ??= Sliver("Shard", Color.White);
 
     private static Mesh Dust => s_dust ??= Puff("Dust", new Color(0.93f, 0.88f, 0.8f));
 
@@ -50,39 +63,35 @@ internal static class EffectTemplates
     private static Mesh Flash => s_flash ??= Ball("Flash", Color.White);
 
     // The burst plays at the brick's top centre; chunks start inside the slab and fly up and out,
-    // low and small enough that the crew standing on it stays in sight.
-    private static GameObject BuildBreak(int kind)
+    // low and small enough that the crew standing on it stays in sight. Each chunk's size, flight
+    // and spin are drawn here; the kind's dress makes it a lump, a shard or an ember.
+    private static GameObject BuildBreak()
     {
-        const int chunks = 9;
-        const int puffs = 4;
-        var burst = new BurstBuilder(BreakAssetName(kind), chunks + puffs);
-        BrickLook look = BrickKinds.Look(kind);
-        Mesh piece = look.Pieces == BrickPieces.Shards ? Shard : Chunk;
-        int embers = look.Pieces == BrickPieces.Embers ? 3 : 0;
-        for (int i = 0; i < chunks; i++)
+        var burst = new BurstBuilder(BreakShape, BreakChunks + BreakPuffs);
+        var sizes = new float[BreakChunks];
+        var velocities = new Vector3[BreakChunks];
+        var spins = new Vector3[BreakChunks];
+        for (int i = 0; i < BreakChunks; i++)
         {
-            float angle = (i + EngineRandom.Range(-0.3f, 0.3f)) * MathF.Tau / chunks;
+            float angle = (i + EngineRandom.Range(-0.3f, 0.3f)) * MathF.Tau / BreakChunks;
             var outward = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
-            float size = EngineRandom.Range(0.45f, 0.9f);
+            sizes[i] = EngineRandom.Range(0.45f, 0.9f);
             Vector3 start = (outward * EngineRandom.Range(1.2f, 3.6f)) + new Vector3(0f, -0.5f, 0f);
-            Vector3 velocity = (outward * EngineRandom.Range(2.5f, 5f)) + new Vector3(0f, EngineRandom.Range(4f, 6.5f), 0f);
-            if (i % 3 == 0 && i / 3 < embers)
-            {
-                burst.Add(Ember(kind, look.Mark), DigMaterials.Glow, start, new Vector3(size * 0.45f), velocity * 1.2f, RandomSpin(400f));
-                continue;
-            }
-
-            burst.Add(piece, look.Material, start, new Vector3(size, size * 0.7f, size), velocity, RandomSpin(260f));
+            velocities[i] = (outward * EngineRandom.Range(2.5f, 5f)) + new Vector3(0f, EngineRandom.Range(4f, 6.5f), 0f);
+            spins[i] = RandomSpin(1f);
+            burst.Add(Chunk, BrickKinds.Material(1), start, BreakDress.LumpSize(sizes[i]), velocities[i], spins[i] * BreakDress.LumpSpin);
         }
 
-        for (int i = 0; i < puffs; i++)
+        for (int i = 0; i < BreakPuffs; i++)
         {
-            float angle = (i + 0.5f) * MathF.Tau / puffs;
+            float angle = (i + 0.5f) * MathF.Tau / BreakPuffs;
             var outward = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
             burst.Add(Dust, DigMaterials.Painted, outward * 2.4f, new Vector3(0.9f), (outward * 1.6f) + new Vector3(0f, 2.2f, 0f), RandomSpin(60f));
         }
 
-        return burst.Finish(gravity: -24f, BreakLifetime, swell: 1.3f);
+        GameObject root = burst.Finish(gravity: -24f, BreakLifetime, swell: 1.3f);
+        root.AddComponent<BreakDress>().Setup(root.GetComponent<ChunkBurst>()!, sizes, velocities, spins);
+        return root;
     }
 
     private static GameObject BuildHit()
@@ -127,7 +136,8 @@ internal static class EffectTemplates
         return b.Build(name);
     }
 
-    private static Mesh Ember(int kind, Color color)
+    /// <summary>The glowing ember of kind <paramref name="kind"/>, in its mark's colour; made once per kind.</summary>
+    public static Mesh Ember(int kind, Color color)
     {
         if (!s_embers.TryGetValue(kind, out Mesh? ember))
         {

@@ -156,7 +156,6 @@ public sealed class LocalizationComponent : GameFrameworkComponent, IDataAssetPa
     /// </summary>
     public bool TryFormat<T>(string key, T arg, Span<char> destination, out int written)
     {
-        written = 0;
         if (!TryGetRaw(key, out string? raw))
         {
             return TryCopy(Missing(key), destination, out written);

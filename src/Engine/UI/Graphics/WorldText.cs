@@ -12,6 +12,9 @@ namespace KyGF.Engine.UI;
 /// </summary>
 public sealed class WorldText : Behaviour, ITextComponent
 {
+    // The room first made for characters: a label whose number grows a digit still fits.
+    private const int ShortTextLength = 16;
+
     // The text is the string when one is held, else the buffer's first _length characters.
     private string? _text = string.Empty;
     private char[] _buffer = [];
@@ -33,7 +36,7 @@ public sealed class WorldText : Behaviour, ITextComponent
     {
         if (characters.Length > _buffer.Length)
         {
-            _buffer = new char[Math.Max(characters.Length, _buffer.Length * 2)];
+            _buffer = new char[Math.Max(characters.Length, Math.Max(ShortTextLength, _buffer.Length * 2))];
         }
 
         characters.CopyTo(_buffer);

@@ -93,6 +93,35 @@ public sealed class LocalizationTests : IDisposable
         Assert.InRange(bytes, 1, 24 + (2 * again.Length) + 8);
     }
 
+    [Theory]
+    [InlineData("Floor {0}", 1235, "Floor 1235")]
+    [InlineData("第{0}层", 40, "第40层")]
+    [InlineData("{0} of {1}", 3, "{0} of {1}")]
+    [InlineData("{oops}", 3, "{oops}")]
+    [InlineData(null, 3, "<NoKey>Text")]
+    public void A_string_of_one_argument_is_written_into_characters_as_it_is_made_and_costs_nothing(string? raw, int number, string expected)
+    {
+        if (raw is not null)
+        {
+            _localization.AddRawString("Text", raw);
+        }
+
+        var room = new char[32];
+        Assert.True(_localization.TryFormat("Text", number, room, out int written));
+        Assert.Equal(expected, new string(room, 0, written));
+        Assert.Equal(_localization.GetString("Text", number), new string(room, 0, written));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bool again = _localization.TryFormat("Text", number, room, out written);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.True(again);
+
+        Assert.False(_localization.TryFormat("Text", number, room.AsSpan(0, expected.Length - 1), out written));
+        Assert.Equal(0, written);
+        Assert.True(_localization.TryFormat("Text", number, room.AsSpan(0, expected.Length), out written));
+        Assert.Equal(expected.Length, written);
+    }
+
     [Fact]
     public void Strings_are_formatted_with_their_arguments_and_faults_stay_visible()
     {

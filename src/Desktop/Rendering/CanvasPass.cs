@@ -79,7 +79,7 @@ internal sealed class CanvasPass : IDisposable
                 Color color = Painter2D.ToBytes(item.Color);
                 if (!_texts.TryDraw(item, color, frame))
                 {
-                    DrawText(item.Text, _fonts.For(item.Font), item.Screen, item.FontPixelSize, item.Alignment, item.WordWrap, color);
+                    DrawText(item.Text.AsMemory(), _fonts.For(item.Font), item.Screen, item.FontPixelSize, item.Alignment, item.WordWrap, color);
                 }
             }
         }
@@ -190,7 +190,7 @@ internal sealed class CanvasPass : IDisposable
         }
     }
 
-    private void DrawText(string text, FontAtlas font, in ScreenQuad q, float size, TextAnchor alignment, bool wrap, Color color)
+    private void DrawText(ReadOnlyMemory<char> text, FontAtlas font, in ScreenQuad q, float size, TextAnchor alignment, bool wrap, Color color)
     {
         if (!TextPlacement.TryFrame(q, out TextFrame frame, out float width, out float height))
         {

@@ -19,7 +19,7 @@ internal sealed class TextBlock
         {
             TextLine line = _layout[i];
             (float x, float top) = Place(box, i);
-            TextPainter.Draw(box.Font, box.Text.AsSpan(line.Start, line.Length), frame, x, top, box.Size, color);
+            TextPainter.Draw(box.Font, box.Text.Span.Slice(line.Start, line.Length), frame, x, top, box.Size, color);
         }
     }
 
@@ -32,13 +32,13 @@ internal sealed class TextBlock
         {
             TextLine line = _layout[i];
             (float x, float top) = Place(box, i);
-            TextPainter.AddBounds(box.Font, box.Text.AsSpan(line.Start, line.Length), x, top, box.Size, ref bounds);
+            TextPainter.AddBounds(box.Font, box.Text.Span.Slice(line.Start, line.Length), x, top, box.Size, ref bounds);
         }
 
         return bounds;
     }
 
-    private void LayOut(in TextBox box) => _layout.LayOut(box.Font, box.Text, box.Size, box.Wrap ? box.Width : 0f);
+    private void LayOut(in TextBox box) => _layout.LayOut(box.Font, box.Text.Span, box.Size, box.Wrap ? box.Width : 0f);
 
     // The left end and the top of a line, by the alignment's column and row.
     private (float X, float Top) Place(in TextBox box, int line)

@@ -160,7 +160,7 @@ public sealed class UISystem : IEngineSystem
         ref WorldTextDrawItem item = ref DrawList.AddWorldText();
         item.Component = text;
         item.World = WorldQuad.Of(new Rect(-size.X * 0.5f, -size.Y * 0.5f, size.X, size.Y), localToWorld);
-        item.Text = text.Text;
+        item.Text = text.Characters;
         item.Font = TextDefaults.Resolve(text.Font);
         item.FontWorldSize = text.FontSize * Vector3.TransformNormal(EngineMath.Up, localToWorld).Length();
         item.Color = text.Color;

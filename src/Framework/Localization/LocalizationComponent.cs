@@ -137,12 +137,7 @@ public sealed class LocalizationComponent : GameFrameworkComponent, IDataAssetPa
             return Missing(key);
         }
 
-        if (!_formats.TryGetValue(raw, out CompositeFormat? format))
-        {
-            format = ParseFormat(key, raw);
-            _formats[raw] = format;
-        }
-
+        CompositeFormat? format = FormatOf(key, raw);
         try
         {
             return format is null ? raw : string.Format(CultureInfo.InvariantCulture, format, arg);
@@ -151,6 +146,36 @@ public sealed class LocalizationComponent : GameFrameworkComponent, IDataAssetPa
         {
             Log.Warning("Can not format string '{0}' of key '{1}': {2}", raw, key, e.Message);
             return raw;
+        }
+    }
+
+    /// <summary>
+    /// Writes what <see cref="GetString{T}(string, T)"/> gives into <paramref name="destination"/>
+    /// without making a string, for a text set often (a floor label); false, with nothing
+    /// written, when it does not fit.
+    /// </summary>
+    public bool TryFormat<T>(string key, T arg, Span<char> destination, out int written)
+    {
+        if (!TryGetRaw(key, out string? raw))
+        {
+            return TryCopy(Missing(key), destination, out written);
+        }
+
+        if (FormatOf(key, raw) is not { } format)
+        {
+            return TryCopy(raw, destination, out written);
+        }
+
+        try
+        {
+            bool fits = destination.TryWrite(CultureInfo.InvariantCulture, format, out written, arg);
+            written = fits ? written : 0;
+            return fits;
+        }
+        catch (FormatException e)
+        {
+            Log.Warning("Can not format string '{0}' of key '{1}': {2}", raw, key, e.Message);
+            return TryCopy(raw, destination, out written);
         }
     }
 
@@ -174,11 +199,38 @@ public sealed class LocalizationComponent : GameFrameworkComponent, IDataAssetPa
         return GetString(key, args);
     }
 
+    private static bool TryCopy(string text, Span<char> destination, out int written)
+    {
+        bool fits = text.AsSpan().TryCopyTo(destination);
+        written = fits ? text.Length : 0;
+        return fits;
+    }
+
+    // The string's parsed format, parsed the first time it is asked for.
+    private CompositeFormat? FormatOf(string key, string raw)
+    {
+        if (!_formats.TryGetValue(raw, out CompositeFormat? format))
+        {
+            format = ParseFormat(key, raw);
+            _formats[raw] = format;
+        }
+
+        return format;
+    }
+
     private static CompositeFormat? ParseFormat(string key, string raw)
     {
         try
         {
-            return CompositeFormat.Parse(raw);
+            // A string that needs more arguments than one would fail every time it is made: it reads as it stands.
+            var format = CompositeFormat.Parse(raw);
+            if (format.MinimumArgumentCount > 1)
+            {
+                Log.Warning("Can not format string '{0}' of key '{1}': it needs {2} arguments.", raw, key, format.MinimumArgumentCount);
+                return null;
+            }
+
+            return format;
         }
         catch (FormatException e)
         {

@@ -17,6 +17,9 @@ public sealed class DigBrickEntity : Entity
     public const string LevelRootName = "Level";
     public const string FloorTextKey = "Brick_Floor";
     public const int FloorTextEvery = 5;
+
+    // Room for the floor label in any language; a longer one is made as a string instead.
+    private const int FloorTextLength = 64;
     public const float BreakEffectKeepTime = 1f;
 
     /// <summary>The part of a stage that only the topmost brick shows.</summary>
@@ -187,7 +190,21 @@ public sealed class DigBrickEntity : Entity
 
         bool labelled = floor % FloorTextEvery == 0;
         _floorText.Enabled = labelled;
-        if (labelled)
+        if (!labelled)
+        {
+            return;
+        }
+
+        // Written as characters into the label's own buffer: a new floor makes no string.
+        Span<char> label = stackalloc char[FloorTextLength];
+        bool fits = GameEntry.Localization is { } localization
+            ? localization.TryFormat(FloorTextKey, floor, label, out int written)
+            : floor.TryFormat(label, out written, provider: CultureInfo.InvariantCulture);
+        if (fits)
+        {
+            _floorText.SetText(label[..written]);
+        }
+        else
         {
             _floorText.Text = GameEntry.Localization?.GetString(FloorTextKey, floor) ?? floor.ToString(CultureInfo.InvariantCulture);
         }

@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 using KyGF.Engine.Rendering;
 using KyGF.Engine.UI;
@@ -160,7 +161,7 @@ public sealed class DrawListTests : UIScene
         Host.Step();
 
         WorldTextDrawItem item = Assert.Single(UISystem.Current!.DrawList.WorldTexts.ToArray());
-        Assert.Equal("Floor 5", item.Text);
+        Assert.Equal("Floor 5", item.Text.ToString());
         Near(new Vector3(-3, 1, 3), item.World.BottomLeft);
         Near(new Vector3(5, 3, 3), item.World.TopRight);
         Assert.Equal(1f, item.FontWorldSize, 4);
@@ -169,5 +170,28 @@ public sealed class DrawListTests : UIScene
         floor.Enabled = false;
         Host.Step();
         Assert.Equal(0, UISystem.Current!.DrawList.WorldTexts.Length);
+    }
+
+    [Fact]
+    public void A_world_text_set_as_characters_is_drawn_from_its_own_buffer_and_reads_as_a_string_when_asked()
+    {
+        WorldText floor = new GameObject("floor").AddComponent<WorldText>();
+        floor.SetText("Floor 10");
+        floor.SetText("Floor 5");
+        Host.Step();
+        Assert.Equal("Floor 5", UISystem.Current!.DrawList.WorldTexts[0].Text.ToString());
+        Assert.Equal("Floor 5", floor.Text);
+        Assert.Same(floor.Text, floor.Text);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        floor.SetText("Floor 15");
+        Host.Step();
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal("Floor 15", UISystem.Current!.DrawList.WorldTexts[0].Text.ToString());
+
+        floor.Text = "Gold";
+        Assert.Equal("Gold", floor.Characters.ToString());
+        floor.SetText("Floor 20 and a longer name");
+        Assert.Equal("Floor 20 and a longer name", floor.Text);
     }
 }

@@ -1,13 +1,20 @@
+using System;
+using System.IO;
 using System.Numerics;
+using KyGF.Engine;
+using KyGF.Engine.UI;
+using KyGF.Framework;
 using Xunit;
 
 namespace KyGF.Tests;
 
 public sealed class BrickEntityTests
 {
-    private static DigBrickEntity ShowBrick(DigScene scene, double hp, int floor)
+    private static DigBrickEntity ShowBrick(DigScene scene, double hp, int floor) =>
+        ShowBrick(scene, new SoBrickToDig { MainEntityId = 1, PieceEntityId = 3, Hp = hp, IncomeStr = "1" }, floor);
+
+    private static DigBrickEntity ShowBrick(DigScene scene, SoBrickToDig kind, int floor)
     {
-        var kind = new SoBrickToDig { MainEntityId = 1, PieceEntityId = 3, Hp = hp, IncomeStr = "1" };
         int id = EntityFactory.ShowMapDigBrick(kind, floor, new Vector3(0f, -floor, 0f), null, null, 7);
         scene.Host.Step(2);
         return (DigBrickEntity)scene.Entities.GetGameEntity(id)!;
@@ -79,6 +86,41 @@ public sealed class BrickEntityTests
             Assert.Equal($"Floor {floor}", text.Text);
         }
     }
+
+    [Theory]
+    [InlineData("English", "Floor 15", "Floor 100")]
+    [InlineData("ChineseSimplified", "第15层", "第100层")]
+    public void The_floor_label_reads_the_players_language_and_a_new_floor_costs_nothing(string language, string first, string second)
+    {
+        using var scene = new DigScene(create: false);
+        LocalizationComponent localization = GameEntry.Localization!;
+        localization.RemoveAllRawStrings();
+        localization.Language = Enum.Parse<Language>(language);
+        localization.LocalizationHelper = new XmlLocalizationHelper();
+        Assert.True(localization.ParseData(File.ReadAllText(AssetFiles.Resolve($"Assets/GameMain/Localization/{language}/Dictionaries/Default.xml")!)));
+
+        var kind = new SoBrickToDig { MainEntityId = 1, PieceEntityId = 3, Hp = 10, IncomeStr = "1" };
+        DigBrickEntity warm = ShowBrick(scene, kind, 5);
+        scene.Entities.HideEntity(warm);
+        scene.Host.Step(2);
+        DigBrickEntity brick = ShowBrick(scene, kind, 15);
+        WorldText label = LabelOf(brick);
+        Assert.Equal(first, label.Characters.ToString());
+        Assert.Equal(first, label.Text);
+        scene.Entities.HideEntity(brick);
+        scene.Host.Step(2);
+
+        // The pooled brick is shown again on a longer floor: its label is rewritten in place.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        DigBrickEntity again = ShowBrick(scene, kind, 100);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Same(brick, again);
+        Assert.Equal(second, LabelOf(again).Characters.ToString());
+        Assert.Equal(0, bytes);
+    }
+
+    private static WorldText LabelOf(DigBrickEntity brick) => brick.GameObject.GetComponentInChildren<WorldText>(includeInactive: true)!;
 
     [Fact]
     public void Each_stage_turns_about_its_own_pivot()

@@ -1,3 +1,5 @@
+using System;
+
 namespace KyGF.Engine.UI;
 
 /// <summary>One world text of the frame as the renderer draws it with the cameras that see its layer.</summary>
@@ -8,7 +10,8 @@ public struct WorldTextDrawItem
     /// <summary>The corners of the text's box in world space.</summary>
     public WorldQuad World { get; internal set; }
 
-    public string Text { get; internal set; }
+    /// <summary>The characters shown, as the text holds them (no string is made for a text set as characters).</summary>
+    public ReadOnlyMemory<char> Text { get; internal set; }
 
     /// <summary>The text's font, or the default font, or none (the renderer's own).</summary>
     public Font? Font { get; internal set; }

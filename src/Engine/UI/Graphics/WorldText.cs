@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 
 namespace KyGF.Engine.UI;
@@ -5,18 +6,42 @@ namespace KyGF.Engine.UI;
 /// <summary>
 /// A text in the 3D scene, drawn at its transform by the cameras that see its layer. Its
 /// box of <see cref="Size"/> world units is centred on the transform's origin in the local
-/// x-y plane, read from the side its local forward axis points away from.
+/// x-y plane, read from the side its local forward axis points away from. A text that
+/// changes often (a floor number) can be given as characters (<see cref="SetText"/>) into a
+/// buffer the text keeps, so no string is made for it unless <see cref="Text"/> is read.
 /// </summary>
 public sealed class WorldText : Behaviour, ITextComponent
 {
-    private string _text = string.Empty;
+    // The room first made for characters: a label whose number grows a digit still fits.
+    private const int ShortTextLength = 16;
+
+    // The text is the string when one is held, else the buffer's first _length characters.
+    private string? _text = string.Empty;
+    private char[] _buffer = [];
+    private int _length;
     private float _fontSize = 1f;
     private Vector2 _size = new(10f, 2f);
 
     public string Text
     {
-        get => _text;
+        get => _text ??= new string(_buffer, 0, _length);
         set => _text = value ?? string.Empty;
+    }
+
+    /// <summary>The characters shown, read without making a string.</summary>
+    public ReadOnlyMemory<char> Characters => _text is { } text ? text.AsMemory() : _buffer.AsMemory(0, _length);
+
+    /// <summary>Shows a copy of <paramref name="characters"/>; the buffer grows only for a longer text than it held before.</summary>
+    public void SetText(ReadOnlySpan<char> characters)
+    {
+        if (characters.Length > _buffer.Length)
+        {
+            _buffer = new char[Math.Max(characters.Length, Math.Max(ShortTextLength, _buffer.Length * 2))];
+        }
+
+        characters.CopyTo(_buffer);
+        _length = characters.Length;
+        _text = null;
     }
 
     public Font? Font { get; set; }

@@ -35,7 +35,7 @@ internal static class WorkerAura
             colors[1 + Segments + i] = color.WithAlpha(0f);
         }
 
-        Array.Fill(normals, Vector3.UnitY);
+        Array.Fill(normals, EngineMath.Up);
         for (int i = 0; i < Segments; i++)
         {
             int next = (i + 1) % Segments;

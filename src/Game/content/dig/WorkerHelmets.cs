@@ -221,8 +221,8 @@ internal static class WorkerHelmets
             Vector3 i1 = new(MathF.Cos(a1) * inner, y, MathF.Sin(a1) * inner);
             Vector3 o0 = new(MathF.Cos(a0) * outer, y, MathF.Sin(a0) * outer);
             Vector3 o1 = new(MathF.Cos(a1) * outer, y, MathF.Sin(a1) * outer);
-            glow.Decal(i0, o0, o1, i1, Vector3.UnitY, color);
-            glow.Decal(i0, o0, o1, i1, -Vector3.UnitY, color);
+            glow.Decal(i0, o0, o1, i1, EngineMath.Up, color);
+            glow.Decal(i0, o0, o1, i1, -EngineMath.Up, color);
         }
     }
 

@@ -17,9 +17,6 @@ public sealed class DigBrickEntity : Entity
     public const string LevelRootName = "Level";
     public const string FloorTextKey = "Brick_Floor";
     public const int FloorTextEvery = 5;
-
-    // Room for the floor label in any language; a longer one is made as a string instead.
-    private const int FloorTextLength = 64;
     public const float BreakEffectKeepTime = 1f;
 
     /// <summary>The part of a stage that only the topmost brick shows.</summary>
@@ -29,6 +26,9 @@ public sealed class DigBrickEntity : Entity
     public static readonly Vector3 StagePivot = new(0f, 0f, -5f);
 
     public static readonly float[] Angles = [0f, 90f, 180f, 270f];
+
+    // Room for the floor label in any language; a longer one is made as a string instead.
+    private const int FloorTextLength = 64;
 
     private DigBrickEntityData? _data;
     private WorldText? _floorText;

@@ -22,6 +22,9 @@ public sealed class LocalizationComponent : GameFrameworkComponent, IDataAssetPa
 
     // The strings formatted with one argument, parsed once each; none for one that can not be parsed.
     private readonly Dictionary<string, CompositeFormat?> _formats = new(StringComparer.Ordinal);
+
+    // The same strings split for writing into characters; none for one the split does not take.
+    private readonly Dictionary<string, OneArgumentText?> _texts = new(StringComparer.Ordinal);
     private readonly DataAssetReader _reader;
     private Language? _language;
 
@@ -155,6 +158,7 @@ public sealed class LocalizationComponent : GameFrameworkComponent, IDataAssetPa
     /// written, when it does not fit.
     /// </summary>
     public bool TryFormat<T>(string key, T arg, Span<char> destination, out int written)
+        where T : ISpanFormattable
     {
         if (!TryGetRaw(key, out string? raw))
         {
@@ -164,6 +168,12 @@ public sealed class LocalizationComponent : GameFrameworkComponent, IDataAssetPa
         if (FormatOf(key, raw) is not { } format)
         {
             return TryCopy(raw, destination, out written);
+        }
+
+        // The runtime's composite formatting may box the argument while its code is being profiled.
+        if (TextOf(raw) is { } text)
+        {
+            return text.TryWrite(arg, destination, out written);
         }
 
         try
@@ -216,6 +226,17 @@ public sealed class LocalizationComponent : GameFrameworkComponent, IDataAssetPa
         }
 
         return format;
+    }
+
+    private OneArgumentText? TextOf(string raw)
+    {
+        if (!_texts.TryGetValue(raw, out OneArgumentText? text))
+        {
+            text = OneArgumentText.Parse(raw);
+            _texts[raw] = text;
+        }
+
+        return text;
     }
 
     private static CompositeFormat? ParseFormat(string key, string raw)

@@ -120,6 +120,35 @@ public sealed class BrickEntityTests
         Assert.Equal(0, bytes);
     }
 
+    [Fact]
+    public void A_pooled_brick_labelled_for_the_first_time_deep_down_writes_its_label_into_room_it_was_built_with()
+    {
+        using var scene = new DigScene(create: false);
+        var kind = new SoBrickToDig { MainEntityId = 1, PieceEntityId = 3, Hp = 10, IncomeStr = "1" };
+
+        // Two labels as long have been drawn at once before, so the scene's own lists have room for them.
+        ShowBrick(scene, kind, 1_234_555);
+        DigBrickEntity other = ShowBrick(scene, kind, 1_234_560);
+        DigBrickEntity brick = ShowBrick(scene, kind, 1);
+        Assert.False(LabelOf(brick).Enabled);
+        scene.Entities.HideEntity(other);
+        scene.Entities.HideEntity(brick);
+        scene.Host.Step(2);
+
+        // Shown again unlabelled, so whatever a show reuses has been used again once.
+        Assert.Same(brick, ShowBrick(scene, kind, 2));
+        scene.Entities.HideEntity(brick);
+        scene.Host.Step(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        DigBrickEntity again = ShowBrick(scene, kind, 1_234_565);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Same(brick, again);
+        Assert.Equal("Floor 1234565", LabelOf(again).Characters.ToString());
+        Assert.Equal(0, bytes);
+    }
+
     private static WorldText LabelOf(DigBrickEntity brick) => brick.GameObject.GetComponentInChildren<WorldText>(includeInactive: true)!;
 
     [Fact]

@@ -31,6 +31,15 @@ public sealed class WorldText : Behaviour, ITextComponent
     /// <summary>The characters shown, read without making a string.</summary>
     public ReadOnlyMemory<char> Characters => _text is { } text ? text.AsMemory() : _buffer.AsMemory(0, _length);
 
+    /// <summary>Makes room for texts of up to <paramref name="length"/> characters now, so setting one later makes nothing.</summary>
+    public void Reserve(int length)
+    {
+        if (length > _buffer.Length)
+        {
+            Array.Resize(ref _buffer, length);
+        }
+    }
+
     /// <summary>Shows a copy of <paramref name="characters"/>; the buffer grows only for a longer text than it held before.</summary>
     public void SetText(ReadOnlySpan<char> characters)
     {

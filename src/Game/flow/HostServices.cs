@@ -5,7 +5,7 @@ namespace KyGF;
 
 /// <summary>
 /// What a host gives the game for one session: the device plug-in, the clipboard, a way to
-/// restart, developer mode and a language for the run. The host hands it to the launcher
+/// restart, developer mode, a language for the run and a word when the game shows. The host hands it to the launcher
 /// when the session starts (<see cref="LauncherScene.Start"/>), which keeps it in the
 /// session's services; the game reads it through <see cref="Current"/>. What a host can not
 /// give it leaves out: without a plug-in nothing vibrates or toasts, without a clipboard the
@@ -32,6 +32,12 @@ public sealed record HostServices
 
     /// <summary>A language for this run only, standing in for the stored choice; none keeps the stored one.</summary>
     public string? LanguageChoice { get; init; }
+
+    /// <summary>
+    /// Called once a session, as the splash closes and the game shows: the loading is over
+    /// from here, so a host that measures its frames can tell the loading from the play.
+    /// </summary>
+    public Action? GameShown { get; init; }
 
     /// <summary>Asks for a restart once the current frame is done; false when this host can not restart.</summary>
     public bool RequestRestart()

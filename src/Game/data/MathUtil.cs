@@ -217,7 +217,21 @@ public static class MathUtil
             mantissa = Math.Round(a / Math.Pow(10d, exponent), ScientificDecimals, MidpointRounding.AwayFromZero);
         }
 
-        return destination.TryWrite(CultureInfo.InvariantCulture, $"{(value < 0d ? "-" : string.Empty)}{mantissa:0.00}e{exponent}", out written) ? written : 0;
+        // Piece by piece: a formatted write of the whole may box its numbers.
+        int sign = value < 0d ? 1 : 0;
+        if (destination.Length <= sign || !mantissa.TryFormat(destination[sign..], out written, "0.00", CultureInfo.InvariantCulture)
+            || destination.Length <= sign + written + 1 || !exponent.TryFormat(destination[(sign + written + 1)..], out int exponentLength, provider: CultureInfo.InvariantCulture))
+        {
+            return 0;
+        }
+
+        if (sign == 1)
+        {
+            destination[0] = '-';
+        }
+
+        destination[sign + written] = 'e';
+        return sign + written + 1 + exponentLength;
     }
 
     // Prints the rounded value with at most 7 significant digits, then the unit.

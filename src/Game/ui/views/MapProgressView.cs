@@ -26,9 +26,12 @@ public sealed class MapProgressView : Behaviour
     {
         _bar?.FillAmount = progress;
         Span<char> text = stackalloc char[ValueLength];
-        if (_value is not null && text.TryWrite(CultureInfo.InvariantCulture, $"{floor}/{target}", out int written))
+        if (_value is not null
+            && floor.TryFormat(text, out int written, provider: CultureInfo.InvariantCulture)
+            && target.TryFormat(text[(written + 1)..], out int more, provider: CultureInfo.InvariantCulture))
         {
-            _value.SetText(text[..written]);
+            text[written] = '/';
+            _value.SetText(text[..(written + 1 + more)]);
         }
     }
 }

@@ -17,13 +17,13 @@ public static class MathUtil
     /// <summary>In scientific notation, amounts below this are written out in full; a million and more as "1.18e6".</summary>
     public const decimal ScientificFrom = 1_000_000m;
 
+    /// <summary>Characters enough for any amount <see cref="WriteCurrency"/> writes.</summary>
+    public const int CurrencyTextLength = 48;
+
     private static readonly string[] unitList = { string.Empty, "K", "M", "G", "T", "P", "E", "B" };
 
     /// <summary>The player's choice of notation; every amount on screen is written through here.</summary>
     public static NumberNotation Notation { get; set; }
-
-    /// <summary>Characters enough for any amount <see cref="TryWriteCurrency"/> writes.</summary>
-    public const int CurrencyTextLength = 48;
 
     /// <summary>
     /// The short form of a gold amount: the value in its unit, rounded to <paramref name="digit"/>

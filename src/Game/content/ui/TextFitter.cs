@@ -16,10 +16,10 @@ internal sealed class TextFitter : Behaviour
     private const float WideGlyph = 1f;
     private const char FirstWideGlyph = '\u2E80';
 
+    private readonly TextCharacters _fittedText = new();
     private UIText? _label;
     private float _width;
     private float _fullSize;
-    private readonly TextCharacters _fittedText = new();
     private bool _fitted;
 
     /// <summary>Keeps <paramref name="label"/> within <paramref name="width"/> canvas units.</summary>

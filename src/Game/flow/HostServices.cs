@@ -7,9 +7,10 @@ namespace KyGF;
 /// What a host gives the game for one session: the device plug-in, the clipboard, a way to
 /// restart, developer mode, a language for the run and an ear for when the game shows. The
 /// host hands it to the launcher when the session starts (<see cref="LauncherScene.Start"/>),
-/// which keeps it in the session's services; the game reads it through <see cref="Current"/>. What a host can not
-/// give it leaves out: without a plug-in nothing vibrates or toasts, without a clipboard the
-/// save code travels in its file, and without a restart an import waits for the next start.
+/// which keeps it in the session's services; the game reads it through <see cref="Current"/>.
+/// What a host can not give it leaves out: without a plug-in nothing vibrates or toasts,
+/// without a clipboard the save code travels in its file, and without a restart an import
+/// waits for the next start.
 /// </summary>
 public sealed record HostServices
 {

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text;
 using KyGF.Engine;
 
@@ -16,6 +17,8 @@ public sealed class LocalizationComponent : GameFrameworkComponent, IDataAssetPa
 {
     /// <summary>What a key's singular form adds to the key (<see cref="GetPluralString"/>).</summary>
     public const string SingularSuffix = "_One";
+
+    private static readonly char[] s_braces = ['{', '}'];
 
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _missingMarkers = new(StringComparer.Ordinal);
@@ -166,6 +169,11 @@ public sealed class LocalizationComponent : GameFrameworkComponent, IDataAssetPa
             return TryCopy(raw, destination, out written);
         }
 
+        if (typeof(T) == typeof(int) && TryWriteNumber(raw, Unsafe.As<T, int>(ref arg), destination, out written))
+        {
+            return true;
+        }
+
         try
         {
             bool fits = destination.TryWrite(CultureInfo.InvariantCulture, format, out written, arg);
@@ -197,6 +205,23 @@ public sealed class LocalizationComponent : GameFrameworkComponent, IDataAssetPa
         }
 
         return GetString(key, args);
+    }
+
+    // A text whose one placeholder is a plain "{0}" (a floor, a percentage), written with its
+    // number piece by piece: the general formatted write boxes the number.
+    private static bool TryWriteNumber(string raw, int number, Span<char> destination, out int written)
+    {
+        written = 0;
+        int at = raw.IndexOf("{0}", StringComparison.Ordinal);
+        if (at < 0 || raw.IndexOfAny(s_braces) != at || raw.AsSpan(at + 3).IndexOfAny(s_braces) >= 0 || !raw.AsSpan(0, at).TryCopyTo(destination)
+            || !number.TryFormat(destination[at..], out int digits, provider: CultureInfo.InvariantCulture)
+            || !raw.AsSpan(at + 3).TryCopyTo(destination[(at + digits)..]))
+        {
+            return false;
+        }
+
+        written = raw.Length - 3 + digits;
+        return true;
     }
 
     private static bool TryCopy(string text, Span<char> destination, out int written)

@@ -28,6 +28,13 @@ public sealed class GameWindowTests : IDisposable
         Assert.True(floors > 0, $"no floor dug: {first}");
         Assert.True(gold > 0m, $"no gold earned: {first}");
 
+        // The run's summary tells the loading, once, from the frames of play after the splash.
+        RunSummary summary = RunSummary.Of(first.Errors);
+        Assert.True(summary.HasSplit, first.ToString());
+        Assert.InRange(summary.ShownAfterFrame, FrameStats.WarmUpFrames, GameWindow.AfterSplash);
+        Assert.True(summary.LoadingBytes > 0, first.ToString());
+        summary.AssertSplitAddsUp();
+
         RunResult second = Game(DiggingFrames);
         Assert.True(second.ExitCode == 0, second.ToString());
         (int floorsAfter, decimal goldAfter) = Progress();

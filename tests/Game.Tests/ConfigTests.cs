@@ -131,6 +131,19 @@ public sealed class ConfigTests : IDisposable
         Assert.False(GameConfigLoader.Load(Path.Combine(_folder, "nowhere")).IsValid);
     }
 
+    [Fact]
+    public void Files_saved_with_a_byte_order_mark_read_as_without_one()
+    {
+        foreach (string file in Directory.GetFiles(_folder, "*.json", SearchOption.AllDirectories))
+        {
+            File.WriteAllText(file, File.ReadAllText(file), new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        }
+
+        GameConfigLoadResult config = GameConfigLoader.Load(_folder, DigContent.Looks);
+        Assert.True(config.IsValid, string.Join("\n", config.Problems));
+        Assert.Equal(GameConfigLoader.Load(DigContent.Looks).Dig!.Maps.Count, config.Dig!.Maps.Count);
+    }
+
     // Applies "Path = json" to a copy of a configuration file, the path in dots and indexes; "(removed)" takes a list's entry out.
     private void Change(string file, string change)
     {

@@ -1,3 +1,4 @@
+using System;
 using KyGF.Engine;
 using KyGF.Engine.UI;
 using Xunit;
@@ -40,5 +41,23 @@ public sealed class TextFitterTests : System.IDisposable
         _rig.Host.Step();
         Assert.Equal("1.5K", counter.Text);
         Assert.Equal(full, counter.FontSize);
+    }
+
+    [Fact]
+    public void The_gold_counter_and_its_shadow_show_each_payment_without_a_string()
+    {
+        UIText counter = _home.Transform.FindDescendant("Counter")!.GameObject.GetComponent<UIText>()!;
+        for (int i = 0; i < 40; i++)
+        {
+            GameEntry.User!.AddGold(1234m);
+            _rig.Host.Step();
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        GameEntry.User!.AddGold(1234m);
+        _rig.Host.Step();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal("50.6K", counter.Text);
+        Assert.Equal(0, bytes);
     }
 }

@@ -25,11 +25,11 @@ public sealed class TextShadowTests : System.IDisposable
         UIText shadow = bar.FindDescendant("ValueShadow")!.GameObject.GetComponent<UIText>()!;
         Assert.True(shadow.Transform.GetSiblingIndex() < face.Transform.GetSiblingIndex());
 
-        bar.GameObject.GetComponent<MapProgressView>()!.SetValue("25/100", 0.25f);
+        bar.GameObject.GetComponent<MapProgressView>()!.SetValue(25, 100, 0.25f);
         _rig.Host.Step();
         Assert.Equal("25/100", shadow.Text);
 
-        bar.GameObject.GetComponent<MapProgressView>()!.SetValue("26/100", 0.26f);
+        bar.GameObject.GetComponent<MapProgressView>()!.SetValue(26, 100, 0.26f);
         _rig.Host.Step();
         Assert.Equal("26/100", shadow.Text);
         Assert.True(shadow.Color.A < face.Color.A);

@@ -49,6 +49,9 @@ public sealed class DesktopHost : IEngineHost
     /// <summary>Ends the running session as on quitting and starts the game again, once the frame is done.</summary>
     public void RequestRestart() => _sessions?.RequestRestart();
 
+    /// <summary>The game shows from the next frame on: the run's statistics count its play from there.</summary>
+    public void NoteGameShown() => _stats.GameShown();
+
     IFrameClock IEngineHost.Clock => _clock;
 
     IInputSource IEngineHost.InputSource => _input!;

@@ -23,7 +23,8 @@ public sealed class DesktopGame : IDesktopGame
 
     /// <summary>
     /// What the window gives a session of the game: the desktop's device plug-in and
-    /// clipboard, the host's restart, and the command line's developer mode and language.
+    /// clipboard, the host's restart, the command line's developer mode and language, and
+    /// the run's statistics to hear when the game shows.
     /// </summary>
     internal static HostServices ServicesFor(DesktopHost host) => new()
     {
@@ -32,5 +33,6 @@ public sealed class DesktopGame : IDesktopGame
         Restart = host.RequestRestart,
         DeveloperMode = host.Options.DeveloperMode,
         LanguageChoice = host.Options.Language,
+        GameShown = host.NoteGameShown,
     };
 }

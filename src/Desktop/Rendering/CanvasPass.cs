@@ -79,7 +79,7 @@ internal sealed class CanvasPass : IDisposable
                 Color color = Painter2D.ToBytes(item.Color);
                 if (!_texts.TryDraw(item, color, frame))
                 {
-                    DrawText(item.Text.AsMemory(), _fonts.For(item.Font), item.Screen, item.FontPixelSize, item.Alignment, item.WordWrap, color);
+                    DrawText(item.Text, _fonts.For(item.Font), item.Screen, item.FontPixelSize, item.Alignment, item.WordWrap, color);
                 }
             }
         }

@@ -34,18 +34,18 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public int LastUsedFrame { get; set; }
 
-    public static GpuMesh Upload(Mesh mesh)
+    public static GpuMesh Upload(Mesh mesh, MeshUploadBuffers buffers)
     {
         var gpu = new GpuMesh();
-        gpu.Load(mesh);
+        gpu.Load(mesh, buffers);
         return gpu;
     }
 
     /// <summary>Uploads the mesh again after it changed.</summary>
-    public void Refresh(Mesh mesh)
+    public void Refresh(Mesh mesh, MeshUploadBuffers buffers)
     {
         Unload();
-        Load(mesh);
+        Load(mesh, buffers);
     }
 
     /// <summary>Draws <paramref name="count"/> instances starting at instance <paramref name="first"/> of the buffer.</summary>
@@ -80,7 +80,7 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public void Dispose() => Unload();
 
-    private void Load(Mesh mesh)
+    private void Load(Mesh mesh, MeshUploadBuffers buffers)
     {
         Version = mesh.Version;
         IsFlat = IsFlatShaded(mesh);
@@ -93,10 +93,10 @@ internal sealed unsafe class GpuMesh : IDisposable
 
         bool indexed = mesh.VertexCount <= ushort.MaxValue;
         int vertexCount = indexed ? mesh.VertexCount : triangles.Length;
-        var data = new float[vertexCount * FloatsPerVertex];
+        Span<float> data = buffers.Vertices(vertexCount * FloatsPerVertex);
         for (int i = 0; i < vertexCount; i++)
         {
-            Write(mesh, indexed ? i : triangles[i], data.AsSpan(i * FloatsPerVertex, FloatsPerVertex));
+            Write(mesh, indexed ? i : triangles[i], data.Slice(i * FloatsPerVertex, FloatsPerVertex));
         }
 
         _vao = Rlgl.LoadVertexArray();
@@ -112,7 +112,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         Attribute(MeshShader.ColorLocation, 4, 8);
         if (indexed)
         {
-            var indices = new ushort[triangles.Length];
+            Span<ushort> indices = buffers.Indices(triangles.Length);
             for (int i = 0; i < indices.Length; i++)
             {
                 indices[i] = (ushort)triangles[i];

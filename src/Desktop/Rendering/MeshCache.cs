@@ -12,17 +12,18 @@ internal sealed class MeshCache : IDisposable
 {
     private readonly Dictionary<Mesh, GpuMesh> _meshes = new();
     private readonly List<Mesh> _idle = new();
+    private readonly MeshUploadBuffers _uploads = new();
 
     public GpuMesh For(Mesh mesh, int frame)
     {
         if (!_meshes.TryGetValue(mesh, out GpuMesh? gpu))
         {
-            gpu = GpuMesh.Upload(mesh);
+            gpu = GpuMesh.Upload(mesh, _uploads);
             _meshes[mesh] = gpu;
         }
         else if (gpu.Version != mesh.Version)
         {
-            gpu.Refresh(mesh);
+            gpu.Refresh(mesh, _uploads);
         }
 
         gpu.LastUsedFrame = frame;

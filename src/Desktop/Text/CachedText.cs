@@ -1,17 +1,21 @@
 using System.Numerics;
+using KyGF.Engine.UI;
 
 namespace KyGF.Desktop;
 
 /// <summary>
 /// One canvas text as the text cache knows it: how it looked when last seen (its box and
 /// where its corner fell within a pixel) and, once pictured, where its picture lies in the
-/// canvas atlas and where that picture goes relative to the text's corner.
+/// canvas atlas and where that picture goes relative to the text's corner. It keeps its own
+/// copy of the characters, since a text given as characters rewrites the same buffer.
 /// </summary>
 internal sealed class CachedText
 {
+    private readonly TextCharacters _characters = new();
+
     public CachedText(in TextBox box, Vector2 phase, int frame)
     {
-        Box = box;
+        Box = Copy(box);
         Phase = phase;
         LastSeenFrame = frame;
     }
@@ -48,7 +52,7 @@ internal sealed class CachedText
         LastSeenFrame = frame;
         if (box != Box || phase != Phase)
         {
-            Box = box;
+            Box = Copy(box);
             Phase = phase;
             IsPictured = false;
             return false;
@@ -61,6 +65,13 @@ internal sealed class CachedText
         }
 
         return true;
+    }
+
+    // The box with its characters copied into this text's own buffer.
+    private TextBox Copy(in TextBox box)
+    {
+        _characters.Set(box.Text.Span);
+        return box with { Text = _characters.Characters };
     }
 
     public void Take(AtlasRegion room) => Room = room;

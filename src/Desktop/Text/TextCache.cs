@@ -133,7 +133,7 @@ internal sealed class TextCache
             return false;
         }
 
-        box = new TextBox(item.Text.AsMemory(), fonts.For(item.Font), item.FontPixelSize, item.Alignment, item.WordWrap, width, height);
+        box = new TextBox(item.Text, fonts.For(item.Font), item.FontPixelSize, item.Alignment, item.WordWrap, width, height);
         Vector2 corner = item.Screen.BottomLeft;
         phase = corner - new Vector2(MathF.Floor(corner.X), MathF.Floor(corner.Y));
         return box.IsVisible;

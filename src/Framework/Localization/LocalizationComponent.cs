@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text;
 using KyGF.Engine;
 
@@ -17,14 +18,13 @@ public sealed class LocalizationComponent : GameFrameworkComponent, IDataAssetPa
     /// <summary>What a key's singular form adds to the key (<see cref="GetPluralString"/>).</summary>
     public const string SingularSuffix = "_One";
 
+    private static readonly char[] s_braces = ['{', '}'];
+
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _missingMarkers = new(StringComparer.Ordinal);
 
     // The strings formatted with one argument, parsed once each; none for one that can not be parsed.
     private readonly Dictionary<string, CompositeFormat?> _formats = new(StringComparer.Ordinal);
-
-    // The same strings split for writing into characters; none for one the split does not take.
-    private readonly Dictionary<string, OneArgumentText?> _texts = new(StringComparer.Ordinal);
     private readonly DataAssetReader _reader;
     private Language? _language;
 
@@ -158,7 +158,6 @@ public sealed class LocalizationComponent : GameFrameworkComponent, IDataAssetPa
     /// written, when it does not fit.
     /// </summary>
     public bool TryFormat<T>(string key, T arg, Span<char> destination, out int written)
-        where T : ISpanFormattable
     {
         if (!TryGetRaw(key, out string? raw))
         {
@@ -170,10 +169,9 @@ public sealed class LocalizationComponent : GameFrameworkComponent, IDataAssetPa
             return TryCopy(raw, destination, out written);
         }
 
-        // The runtime's composite formatting may box the argument while its code is being profiled.
-        if (TextOf(raw) is { } text)
+        if (typeof(T) == typeof(int) && TryWriteNumber(raw, Unsafe.As<T, int>(ref arg), destination, out written))
         {
-            return text.TryWrite(arg, destination, out written);
+            return true;
         }
 
         try
@@ -209,6 +207,23 @@ public sealed class LocalizationComponent : GameFrameworkComponent, IDataAssetPa
         return GetString(key, args);
     }
 
+    // A text whose one placeholder is a plain "{0}" (a floor, a percentage), written with its
+    // number piece by piece: the general formatted write boxes the number.
+    private static bool TryWriteNumber(string raw, int number, Span<char> destination, out int written)
+    {
+        written = 0;
+        int at = raw.IndexOf("{0}", StringComparison.Ordinal);
+        if (at < 0 || raw.IndexOfAny(s_braces) != at || raw.AsSpan(at + 3).IndexOfAny(s_braces) >= 0 || !raw.AsSpan(0, at).TryCopyTo(destination)
+            || !number.TryFormat(destination[at..], out int digits, provider: CultureInfo.InvariantCulture)
+            || !raw.AsSpan(at + 3).TryCopyTo(destination[(at + digits)..]))
+        {
+            return false;
+        }
+
+        written = raw.Length - 3 + digits;
+        return true;
+    }
+
     private static bool TryCopy(string text, Span<char> destination, out int written)
     {
         bool fits = text.AsSpan().TryCopyTo(destination);
@@ -226,17 +241,6 @@ public sealed class LocalizationComponent : GameFrameworkComponent, IDataAssetPa
         }
 
         return format;
-    }
-
-    private OneArgumentText? TextOf(string raw)
-    {
-        if (!_texts.TryGetValue(raw, out OneArgumentText? text))
-        {
-            text = OneArgumentText.Parse(raw);
-            _texts[raw] = text;
-        }
-
-        return text;
     }
 
     private static CompositeFormat? ParseFormat(string key, string raw)

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using System.Numerics;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using KyGF.Engine;
@@ -137,10 +138,11 @@ public static class GameConfigLoader
     private static T? ReadFile<T>(string path, string shownName, JsonSerializerOptions options, List<string> problems)
         where T : class
     {
-        string text;
+        // Read as UTF-8 bytes, which the JSON reader takes as they are: no string of the whole file.
+        byte[] bytes;
         try
         {
-            text = File.ReadAllText(path);
+            bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -150,7 +152,8 @@ public static class GameConfigLoader
 
         try
         {
-            T? record = JsonSerializer.Deserialize<T>(text, options);
+            ReadOnlySpan<byte> text = bytes;
+            T? record = JsonSerializer.Deserialize<T>(text.StartsWith(Encoding.UTF8.Preamble) ? text[Encoding.UTF8.Preamble.Length..] : text, options);
             if (record is null)
             {
                 problems.Add($"{shownName}: holds no record");

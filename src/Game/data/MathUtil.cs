@@ -17,6 +17,9 @@ public static class MathUtil
     /// <summary>In scientific notation, amounts below this are written out in full; a million and more as "1.18e6".</summary>
     public const decimal ScientificFrom = 1_000_000m;
 
+    /// <summary>Characters enough for any amount <see cref="WriteCurrency"/> writes.</summary>
+    public const int CurrencyTextLength = 48;
+
     private static readonly string[] unitList = { string.Empty, "K", "M", "G", "T", "P", "E", "B" };
 
     /// <summary>The player's choice of notation; every amount on screen is written through here.</summary>
@@ -29,11 +32,23 @@ public static class MathUtil
     /// </summary>
     public static string FormatCurrency(decimal num, int digit)
     {
+        Span<char> buffer = stackalloc char[CurrencyTextLength];
+        int written = WriteCurrency(num, digit, buffer);
+        return new string(buffer[..written]);
+    }
+
+    /// <summary>
+    /// Writes what <see cref="FormatCurrency(decimal, int)"/> gives into <paramref name="destination"/>,
+    /// of at least <see cref="CurrencyTextLength"/> characters, without making a string, for an
+    /// amount shown often (the gold counter); answers how many characters it wrote.
+    /// </summary>
+    public static int WriteCurrency(decimal num, int digit, Span<char> destination)
+    {
         float v = (float)num;
         if (Notation == NumberNotation.Scientific)
         {
             float rounded = Round(v, digit);
-            return MathF.Abs(rounded) < (float)ScientificFrom ? WithUnit(rounded, string.Empty) : Scientific((double)num);
+            return MathF.Abs(rounded) < (float)ScientificFrom ? WriteWithUnit(rounded, string.Empty, destination) : WriteScientific((double)num, destination);
         }
 
         int i = 0;
@@ -45,11 +60,11 @@ public static class MathUtil
 
         if (i < unitList.Length)
         {
-            return WithUnit(Round(v, digit), unitList[i]);
+            return WriteWithUnit(Round(v, digit), unitList[i], destination);
         }
 
         Log.Error(UnitTableExceeded);
-        return DecimalText.ToText(num);
+        return num.TryFormat(destination, out int written, provider: CultureInfo.InvariantCulture) ? written : 0;
     }
 
     /// <summary>The short form of an integer amount.</summary>
@@ -173,9 +188,17 @@ public static class MathUtil
     /// <summary>"m.mme" and the power of ten, the mantissa from 1 to below 10 with exactly <see cref="ScientificDecimals"/> places ("1.50e3", "1.23e15").</summary>
     public static string Scientific(double value)
     {
+        Span<char> buffer = stackalloc char[CurrencyTextLength];
+        int written = WriteScientific(value, buffer);
+        return new string(buffer[..written]);
+    }
+
+    private static int WriteScientific(double value, Span<char> destination)
+    {
+        int written;
         if (value == 0d || !double.IsFinite(value))
         {
-            return value.ToString(CultureInfo.InvariantCulture);
+            return value.TryFormat(destination, out written, provider: CultureInfo.InvariantCulture) ? written : 0;
         }
 
         double a = Math.Abs(value);
@@ -194,19 +217,38 @@ public static class MathUtil
             mantissa = Math.Round(a / Math.Pow(10d, exponent), ScientificDecimals, MidpointRounding.AwayFromZero);
         }
 
-        return string.Create(CultureInfo.InvariantCulture, $"{(value < 0d ? "-" : string.Empty)}{mantissa:0.00}e{exponent}");
-    }
-
-    // Prints the rounded value with at most 7 significant digits, then the unit, into one string.
-    private static string WithUnit(float value, string unit)
-    {
-        Span<char> buffer = stackalloc char[32];
-        if (!value.TryFormat(buffer, out int written, "G7", CultureInfo.InvariantCulture))
+        // Piece by piece: a formatted write of the whole may box its numbers.
+        int sign = value < 0d ? 1 : 0;
+        if (destination.Length <= sign || !mantissa.TryFormat(destination[sign..], out written, "0.00", CultureInfo.InvariantCulture)
+            || destination.Length <= sign + written + 1 || !exponent.TryFormat(destination[(sign + written + 1)..], out int exponentLength, provider: CultureInfo.InvariantCulture))
         {
-            return string.Concat(value.ToString("G7", CultureInfo.InvariantCulture), unit);
+            return 0;
         }
 
-        unit.AsSpan().CopyTo(buffer[written..]);
-        return new string(buffer[..(written + unit.Length)]);
+        if (sign == 1)
+        {
+            destination[0] = '-';
+        }
+
+        destination[sign + written] = 'e';
+        return sign + written + 1 + exponentLength;
+    }
+
+    // Prints the rounded value with at most 7 significant digits, then the unit.
+    private static string WithUnit(float value, string unit)
+    {
+        Span<char> buffer = stackalloc char[CurrencyTextLength];
+        int written = WriteWithUnit(value, unit, buffer);
+        return new string(buffer[..written]);
+    }
+
+    private static int WriteWithUnit(float value, string unit, Span<char> destination)
+    {
+        if (!value.TryFormat(destination, out int written, "G7", CultureInfo.InvariantCulture) || !unit.AsSpan().TryCopyTo(destination[written..]))
+        {
+            return 0;
+        }
+
+        return written + unit.Length;
     }
 }

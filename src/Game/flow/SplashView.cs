@@ -100,6 +100,7 @@ public sealed class SplashView : Behaviour
         Destroy(GameObject);
         Closed?.Invoke();
         Closed = null;
+        HostServices.Current.GameShown?.Invoke();
     }
 
     protected override void Awake()

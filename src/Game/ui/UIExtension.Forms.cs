@@ -1,3 +1,4 @@
+using System;
 using System.Collections;
 using System.Numerics;
 using KyGF.Engine;
@@ -10,6 +11,9 @@ namespace KyGF;
 /// <summary>Finding and closing forms by id, fades, localized texts and sprite loads.</summary>
 public static partial class UIExtension
 {
+    // Room for a one-argument text written as characters; a longer one is made as a string.
+    private const int OneArgumentTextLength = 64;
+
     private static readonly LoadAssetCallbacks s_spriteCallbacks = new(OnSpriteLoaded, OnSpriteFailed);
 
     public static bool HasUIForm(this UIComponent uiComponent, UIFormId uiFormId, string? uiGroupName = null) =>
@@ -58,6 +62,31 @@ public static partial class UIExtension
 
     /// <summary>The localized string of the key, formatted with the arguments; the key itself when the dictionary lacks it.</summary>
     public static void SetLocalText(this UIText text, string key, params object[] pars) => text.Text = LocalText(key, pars);
+
+    /// <summary>
+    /// The localized text of the key formatted with one argument, written as characters, so a
+    /// text set often (a percentage, a floor) makes no string; the key itself when the
+    /// dictionary lacks it.
+    /// </summary>
+    public static void SetLocalText<T>(this UIText text, string key, T arg)
+    {
+        LocalizationComponent? localization = GameEntry.Localization;
+        if (localization is null || !localization.HasRawString(key))
+        {
+            text.Text = key;
+            return;
+        }
+
+        Span<char> characters = stackalloc char[OneArgumentTextLength];
+        if (localization.TryFormat(key, arg, characters, out int written))
+        {
+            text.SetText(characters[..written]);
+        }
+        else
+        {
+            text.Text = localization.GetString(key, arg);
+        }
+    }
 
     public static void SetLocalText(this WorldText text, string key, params object[] pars) => text.Text = LocalText(key, pars);
 

@@ -59,7 +59,7 @@ public sealed class DrawListTests : UIScene
 
         UIDrawItem text = ItemOf(label);
         Assert.Equal(UIDrawKind.Text, text.Kind);
-        Assert.Equal("Gold", text.Text);
+        Assert.Equal("Gold", text.Text.ToString());
         Assert.Same(font, text.Font);
         Assert.Equal(60f, text.FontPixelSize, 3);
         Assert.Equal(TextAnchor.MiddleRight, text.Alignment);
@@ -193,5 +193,25 @@ public sealed class DrawListTests : UIScene
         Assert.Equal("Gold", floor.Characters.ToString());
         floor.SetText("Floor 20 and a longer name");
         Assert.Equal("Floor 20 and a longer name", floor.Text);
+    }
+
+    [Fact]
+    public void A_canvas_text_set_as_characters_is_drawn_from_its_own_buffer_without_a_string_per_change()
+    {
+        UIText tip = MakeElement("tip", _canvas.Transform, Vector2.Zero, new Vector2(300, 40)).AddComponent<UIText>();
+        tip.SetText("Loading 9%");
+        Host.Step();
+        Assert.Equal("Loading 9%", ItemOf(tip).Text.ToString());
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        tip.SetText("Loading 10%");
+        Host.Step();
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal("Loading 10%", ItemOf(tip).Text.ToString());
+        Assert.Equal("Loading 10%", tip.Text);
+
+        tip.Text = "Ready";
+        Host.Step();
+        Assert.Equal("Ready", ItemOf(tip).Text.ToString());
     }
 }

@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 using KyGF.Engine.Rendering;
 
@@ -65,7 +66,7 @@ public struct UIDrawItem
     /// <summary>For a sliced image: the same borders as fractions of the texture's width and height.</summary>
     public Vector4 SliceBorderUV { get; internal set; }
 
-    public string Text { get; internal set; }
+    public ReadOnlyMemory<char> Text { get; internal set; }
 
     /// <summary>The text's font, or the default font, or none (the renderer's own).</summary>
     public Font? Font { get; internal set; }

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 using KyGF.Engine.Rendering;
@@ -91,7 +92,7 @@ internal sealed class UIDrawListBuilder
         item.BlocksRaycasts = groups.BlocksRaycasts;
         item.Texture = Texture2D.White;
         item.UV = shape.UV;
-        item.Text = string.Empty;
+        item.Text = ReadOnlyMemory<char>.Empty;
         if (graphic is Image img)
         {
             item.Kind = UIDrawKind.Image;
@@ -107,7 +108,7 @@ internal sealed class UIDrawListBuilder
         else if (graphic is UIText text)
         {
             item.Kind = UIDrawKind.Text;
-            item.Text = text.Text;
+            item.Text = text.Characters;
             item.Font = TextDefaults.Resolve(text.Font);
             item.FontPixelSize = text.FontSize * PixelsPerUnit(localToWorld);
             item.Alignment = text.Alignment;

@@ -12,46 +12,24 @@ namespace KyGF.Engine.UI;
 /// </summary>
 public sealed class WorldText : Behaviour, ITextComponent
 {
-    // The room first made for characters: a label whose number grows a digit still fits.
-    private const int ShortTextLength = 16;
-
-    // The text is the string when one is held, else the buffer's first _length characters.
-    private string? _text = string.Empty;
-    private char[] _buffer = [];
-    private int _length;
+    private readonly TextCharacters _content = new();
     private float _fontSize = 1f;
     private Vector2 _size = new(10f, 2f);
 
     public string Text
     {
-        get => _text ??= new string(_buffer, 0, _length);
-        set => _text = value ?? string.Empty;
+        get => _content.Text;
+        set => _content.Text = value;
     }
 
     /// <summary>The characters shown, read without making a string.</summary>
-    public ReadOnlyMemory<char> Characters => _text is { } text ? text.AsMemory() : _buffer.AsMemory(0, _length);
+    public ReadOnlyMemory<char> Characters => _content.Characters;
 
     /// <summary>Makes room for texts of up to <paramref name="length"/> characters now, so setting one later makes nothing.</summary>
-    public void Reserve(int length)
-    {
-        if (length > _buffer.Length)
-        {
-            Array.Resize(ref _buffer, length);
-        }
-    }
+    public void Reserve(int length) => _content.Reserve(length);
 
     /// <summary>Shows a copy of <paramref name="characters"/>; the buffer grows only for a longer text than it held before.</summary>
-    public void SetText(ReadOnlySpan<char> characters)
-    {
-        if (characters.Length > _buffer.Length)
-        {
-            _buffer = new char[Math.Max(characters.Length, Math.Max(ShortTextLength, _buffer.Length * 2))];
-        }
-
-        characters.CopyTo(_buffer);
-        _length = characters.Length;
-        _text = null;
-    }
+    public void SetText(ReadOnlySpan<char> characters) => _content.Set(characters);
 
     public Font? Font { get; set; }
 

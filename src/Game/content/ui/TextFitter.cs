@@ -1,3 +1,4 @@
+using System;
 using KyGF.Engine;
 using KyGF.Engine.UI;
 
@@ -15,10 +16,11 @@ internal sealed class TextFitter : Behaviour
     private const float WideGlyph = 1f;
     private const char FirstWideGlyph = '\u2E80';
 
+    private readonly TextCharacters _fittedText = new();
     private UIText? _label;
     private float _width;
     private float _fullSize;
-    private string? _fittedText;
+    private bool _fitted;
 
     /// <summary>Keeps <paramref name="label"/> within <paramref name="width"/> canvas units.</summary>
     public static void Fit(UIText label, float width)
@@ -30,7 +32,7 @@ internal sealed class TextFitter : Behaviour
     }
 
     /// <summary>The font size at which <paramref name="text"/> fills at most <paramref name="width"/>.</summary>
-    public static float SizeFor(string text, float width, float fullSize)
+    public static float SizeFor(ReadOnlySpan<char> text, float width, float fullSize)
     {
         float ems = 0f;
         foreach (char c in text)
@@ -43,12 +45,14 @@ internal sealed class TextFitter : Behaviour
 
     protected override void LateUpdate()
     {
-        if (_label is null || ReferenceEquals(_label.Text, _fittedText))
+        // Compared by its characters, which a text given as characters rewrites in place.
+        if (_label is null || (_fitted && _label.Characters.Span.SequenceEqual(_fittedText.Characters.Span)))
         {
             return;
         }
 
-        _fittedText = _label.Text;
-        _label.FontSize = SizeFor(_fittedText, _width, _fullSize);
+        _fitted = true;
+        _fittedText.Set(_label.Characters.Span);
+        _label.FontSize = SizeFor(_fittedText.Characters.Span, _width, _fullSize);
     }
 }

@@ -1,3 +1,4 @@
+using System;
 using KyGF.Engine;
 using KyGF.Engine.UI;
 
@@ -18,12 +19,12 @@ internal sealed class TextShadow : Behaviour
 
     protected override void LateUpdate()
     {
-        if (_shadow is null || _face is null || ReferenceEquals(_shadow.Text, _face.Text))
+        if (_shadow is null || _face is null || _shadow.Characters.Span.SequenceEqual(_face.Characters.Span))
         {
             return;
         }
 
-        _shadow.Text = _face.Text;
+        _shadow.SetText(_face.Characters.Span);
         _shadow.FontSize = _face.FontSize;
     }
 }

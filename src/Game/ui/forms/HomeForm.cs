@@ -45,6 +45,6 @@ public sealed class HomeForm : UGuiForm
         int floor = map.Setting.Floor;
         int target = map.Config.FloorToNext;
         _mapProgress.GameObject.SetActive(floor <= target);
-        _mapProgress.SetValue(string.Format(CultureInfo.InvariantCulture, "{0}/{1}", floor, target), MathUtil.DivToFloat(floor, target));
+        _mapProgress.SetValue(floor, target, MathUtil.DivToFloat(floor, target));
     }
 }

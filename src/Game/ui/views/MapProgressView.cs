@@ -1,3 +1,5 @@
+using System;
+using System.Globalization;
 using KyGF.Engine;
 using KyGF.Engine.UI;
 
@@ -6,6 +8,9 @@ namespace KyGF;
 /// <summary>The dig progress of the current map: a filled bar and the floors beside it.</summary>
 public sealed class MapProgressView : Behaviour
 {
+    // Two numbers of int and the slash.
+    private const int ValueLength = 24;
+
     private Image? _bar;
     private UIText? _value;
 
@@ -16,9 +21,17 @@ public sealed class MapProgressView : Behaviour
         _value = value;
     }
 
-    public void SetValue(string value, float progress)
+    /// <summary>Fills the bar to <paramref name="progress"/> and shows "floor/target", written as characters since it changes with every floor.</summary>
+    public void SetValue(int floor, int target, float progress)
     {
         _bar?.FillAmount = progress;
-        _value?.Text = value;
+        Span<char> text = stackalloc char[ValueLength];
+        if (_value is not null
+            && floor.TryFormat(text, out int written, provider: CultureInfo.InvariantCulture)
+            && target.TryFormat(text[(written + 1)..], out int more, provider: CultureInfo.InvariantCulture))
+        {
+            text[written] = '/';
+            _value.SetText(text[..(written + 1 + more)]);
+        }
     }
 }

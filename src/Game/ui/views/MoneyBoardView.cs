@@ -61,7 +61,10 @@ public sealed class MoneyBoardView : Behaviour
     {
         _oldCount = GameEntry.User?.GetGold() ?? 0m;
         _shownNotation = MathUtil.Notation;
-        _counter?.Text = MathUtil.FormatCurrency(_oldCount, 1);
+
+        // Written as characters: the counter changes with every payment.
+        Span<char> text = stackalloc char[MathUtil.CurrencyTextLength];
+        _counter?.SetText(text[..MathUtil.WriteCurrency(_oldCount, 1, text)]);
     }
 
     private void OnUserDataChanged(object? sender, GameEventArgs e)

@@ -111,13 +111,7 @@ public sealed class BrickEntityTests
         scene.Host.Step(2);
 
         // The pooled brick is shown again on a longer floor: its label is rewritten in place.
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        DigBrickEntity again = ShowBrick(scene, kind, 100);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Same(brick, again);
-        Assert.Equal(second, LabelOf(again).Characters.ToString());
-        Assert.Equal(0, bytes);
+        ShowsAgainMakingNothing(scene, kind, 100, brick, second);
     }
 
     [Fact]
@@ -140,12 +134,17 @@ public sealed class BrickEntityTests
         scene.Entities.HideEntity(brick);
         scene.Host.Step(2);
 
+        ShowsAgainMakingNothing(scene, kind, 1_234_565, brick, "Floor 1234565");
+    }
+
+    private static void ShowsAgainMakingNothing(DigScene scene, SoBrickToDig kind, int floor, DigBrickEntity pooled, string label)
+    {
         long before = GC.GetAllocatedBytesForCurrentThread();
-        DigBrickEntity again = ShowBrick(scene, kind, 1_234_565);
+        DigBrickEntity again = ShowBrick(scene, kind, floor);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Same(brick, again);
-        Assert.Equal("Floor 1234565", LabelOf(again).Characters.ToString());
+        Assert.Same(pooled, again);
+        Assert.Equal(label, LabelOf(again).Characters.ToString());
         Assert.Equal(0, bytes);
     }
 

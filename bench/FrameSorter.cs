@@ -141,6 +141,7 @@ internal sealed class FrameSorter
         report.Figure("frames without a file write", _unwritten.Frames, "frames");
         report.Figure("  managed bytes per such frame", _unwritten.BytesPerFrame, "bytes", "0");
         report.Figure("  such frames that allocated", _unwritten.FramesThatAllocated, "frames", "0");
+        report.Figure("  managed bytes per such frame that allocated", _unwritten.BytesPerFrameThatAllocated, "bytes", "0");
         report.Figure("  most bytes in one such frame", _unwritten.MostBytes, "bytes", "0");
         report.Figure("  slowest such frame", _unwritten.MostMicroseconds / 1000d, "ms", "<= 4 ms");
         report.Figure("  such frames over 4 ms", _unwritten.FramesOverBudget, "frames", "0");
@@ -191,6 +192,8 @@ internal sealed class FrameSorter
         public int FramesOverBudget { get; private set; }
 
         public double BytesPerFrame => Frames > 0 ? Bytes / (double)Frames : 0d;
+
+        public double BytesPerFrameThatAllocated => FramesThatAllocated > 0 ? Bytes / (double)FramesThatAllocated : 0d;
 
         private long Bytes { get; set; }
 

@@ -94,6 +94,28 @@ public sealed class ObjectPoolTests : IDisposable
     }
 
     [Fact]
+    public void Giving_back_every_object_of_a_name_at_once_makes_nothing_the_first_time_either()
+    {
+        ObjectPool<Token> pool = _pools.CreateObjectPool<Token>("Tokens")!;
+        var tokens = new Token[40];
+        for (int i = 0; i < tokens.Length; i++)
+        {
+            tokens[i] = new Token(i % 4 == 0 ? "fragment" : "brick", _released);
+            pool.Register(tokens[i], spawned: true);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (Token token in tokens)
+        {
+            pool.Unspawn(token);
+        }
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(tokens.Length, pool.CanReleaseCount);
+        Assert.Same(tokens[36], pool.Spawn("fragment"));
+    }
+
+    [Fact]
     public void Objects_broken_elsewhere_are_never_spawned_and_every_object_is_released_when_the_component_goes()
     {
         ObjectPool<Token> pool = _pools.CreateObjectPool<Token>("Tokens")!;

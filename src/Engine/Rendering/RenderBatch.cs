@@ -9,9 +9,15 @@ public sealed class RenderBatch
 {
     private readonly List<MeshRenderer> _renderers = new();
 
-    public Mesh Mesh { get; private set; } = null!;
+    internal RenderBatch(Mesh mesh, Material material)
+    {
+        Mesh = mesh;
+        Material = material;
+    }
 
-    public Material Material { get; private set; } = null!;
+    public Mesh Mesh { get; }
+
+    public Material Material { get; }
 
     /// <summary>The renderers in no particular order; valid until a renderer joins or leaves.</summary>
     public ReadOnlySpan<MeshRenderer> Renderers => CollectionsMarshal.AsSpan(_renderers);
@@ -21,19 +27,8 @@ public sealed class RenderBatch
     /// <summary>Which of the registry's lists holds the batch.</summary>
     internal bool Transparent { get; set; }
 
-    internal void Reset(Mesh mesh, Material material)
-    {
-        Mesh = mesh;
-        Material = material;
-        Transparent = material.Transparent;
-    }
-
-    /// <summary>Lets go of the mesh and material of a batch put aside for reuse.</summary>
-    internal void Release()
-    {
-        Mesh = null!;
-        Material = null!;
-    }
+    /// <summary>Whether one of the registry's lists holds the batch; an emptied one is dropped from it, and kept for its renderers' return.</summary>
+    internal bool Listed { get; set; }
 
     internal void Add(MeshRenderer renderer)
     {

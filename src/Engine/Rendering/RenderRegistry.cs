@@ -15,7 +15,10 @@ namespace KyGF.Engine.Rendering;
 /// not kept (one mesh in one material looks the same in any order; transparent ones are
 /// sorted by depth when drawn). Batches keep the order they were formed in; before they are
 /// read, the emptied ones are dropped and those whose material turned transparent or opaque
-/// move to the other list. The lists are reused, so a steady frame allocates nothing.
+/// move to the other list. A dropped batch is kept under its mesh and material and comes back
+/// when one of its renderers does, its list as long as it ever grew: the lists are reused, so
+/// a steady frame allocates nothing, however the batches empty and fill. (The meshes and
+/// materials drawn are those of the templates, so the batches kept are few.)
 /// </para>
 /// </summary>
 public sealed class RenderRegistry : IEngineSystem
@@ -24,7 +27,6 @@ public sealed class RenderRegistry : IEngineSystem
     private readonly List<DirectionalLight> _lights = new(2);
     private readonly List<RenderBatch> _opaque = new(16);
     private readonly List<RenderBatch> _transparent = new(4);
-    private readonly Stack<RenderBatch> _spareBatches = new(16);
     private readonly Dictionary<(Mesh Mesh, Material Material), RenderBatch> _batchByKey = new();
 
     /// <summary>The registry of <paramref name="runtime"/>, made on first use.</summary>
@@ -116,9 +118,14 @@ public sealed class RenderRegistry : IEngineSystem
 
         if (!_batchByKey.TryGetValue((mesh, material), out RenderBatch? batch))
         {
-            batch = _spareBatches.Count > 0 ? _spareBatches.Pop() : new RenderBatch();
-            batch.Reset(mesh, material);
+            batch = new RenderBatch(mesh, material);
             _batchByKey.Add((mesh, material), batch);
+        }
+
+        if (!batch.Listed)
+        {
+            batch.Listed = true;
+            batch.Transparent = material.Transparent;
             (batch.Transparent ? _transparent : _opaque).Add(batch);
         }
 
@@ -142,9 +149,7 @@ public sealed class RenderRegistry : IEngineSystem
             RenderBatch batch = batches[i];
             if (batch.Count == 0)
             {
-                _batchByKey.Remove((batch.Mesh, batch.Material));
-                batch.Release();
-                _spareBatches.Push(batch);
+                batch.Listed = false;
             }
             else if (batch.Material.Transparent != transparent)
             {

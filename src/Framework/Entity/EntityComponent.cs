@@ -91,7 +91,24 @@ public sealed class EntityComponent : GameFrameworkComponent
 
         GameObject root = GameObject.Create($"Entity Group - {entityGroupName}", Transform);
         _groups.Add(entityGroupName, new EntityGroup(entityGroupName, root, pool, _shown));
+        ReserveForGroups();
         return true;
+    }
+
+    // The groups' pools are sized for the most each shows at once, so the lists of all the shown and
+    // requested entities are made that long now instead of growing in the frame that first needs it.
+    private void ReserveForGroups()
+    {
+        int atOnce = 0;
+        foreach (EntityGroup group in _groups.Values)
+        {
+            atOnce += group.InstanceCapacity;
+        }
+
+        _entities.EnsureCapacity(atOnce);
+        _shown.Reserve(atOnce);
+        _loading.EnsureCapacity(atOnce);
+        _fromPool.Reserve(atOnce);
     }
 
     /// <summary>Whether an entity is shown under the id (its hide may be running).</summary>

@@ -53,6 +53,15 @@ internal sealed class ShownEntityList
         _empty++;
     }
 
+    /// <summary>Makes room for <paramref name="count"/> shown entities now, so the shows up to them make nothing.</summary>
+    public void Reserve(int count)
+    {
+        if (count > _slots.Length)
+        {
+            Array.Resize(ref _slots, count);
+        }
+    }
+
     /// <summary>Keeps the slots in place until the matching <see cref="EndWalk"/>.</summary>
     public void BeginWalk() => _walks++;
 

@@ -12,6 +12,13 @@ internal sealed class DeferredRequests<T>
 
     public void Add(T request) => _waiting.Add(request);
 
+    /// <summary>Makes room for <paramref name="count"/> requests waiting at once.</summary>
+    public void Reserve(int count)
+    {
+        _waiting.EnsureCapacity(count);
+        _due.EnsureCapacity(count);
+    }
+
     /// <summary>
     /// The requests to complete now, made in an earlier frame and not withdrawn; cancelled
     /// ones are dropped. The list is reused by the next call.

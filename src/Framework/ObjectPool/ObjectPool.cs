@@ -8,7 +8,9 @@ namespace KyGF.Framework;
 /// in use, right after it was made), given back with <see cref="Unspawn"/> and handed out
 /// again by <see cref="Spawn"/>, the one given back last first; unused objects are released
 /// by the trimming rules of <see cref="ObjectPoolBase"/>. The unused objects wait in a list
-/// per name, so a spawn or a give-back takes the same time however many the pool holds.
+/// per name, so a spawn or a give-back takes the same time however many the pool holds; the
+/// list has room for every object of its name as the object is registered, so a give-back
+/// makes nothing.
 /// </summary>
 public sealed class ObjectPool<T> : ObjectPoolBase
     where T : ObjectBase
@@ -17,6 +19,7 @@ public sealed class ObjectPool<T> : ObjectPoolBase
 
     private readonly List<T> _objects = new();
     private readonly Dictionary<string, List<T>> _unusedByName = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _countByName = new(StringComparer.Ordinal);
     private readonly List<T> _releasing = new();
     private int _unused;
 
@@ -44,6 +47,9 @@ public sealed class ObjectPool<T> : ObjectPoolBase
         obj.IsInUse = spawned;
         obj.LastUseTime = Now;
         _objects.Add(obj);
+        int count = _countByName.GetValueOrDefault(obj.Name) + 1;
+        _countByName[obj.Name] = count;
+        WaitingOf(obj.Name).EnsureCapacity(count);
         if (!spawned)
         {
             Wait(obj);
@@ -151,19 +157,25 @@ public sealed class ObjectPool<T> : ObjectPoolBase
 
         _objects.Clear();
         _unusedByName.Clear();
+        _countByName.Clear();
         _unused = 0;
     }
 
     private void Wait(T obj)
     {
-        if (!_unusedByName.TryGetValue(obj.Name, out List<T>? waiting))
+        WaitingOf(obj.Name).Add(obj);
+        _unused++;
+    }
+
+    private List<T> WaitingOf(string name)
+    {
+        if (!_unusedByName.TryGetValue(name, out List<T>? waiting))
         {
             waiting = new List<T>();
-            _unusedByName.Add(obj.Name, waiting);
+            _unusedByName.Add(name, waiting);
         }
 
-        waiting.Add(obj);
-        _unused++;
+        return waiting;
     }
 
     // The unused object of that name given back last; those broken since are released on the way.
@@ -193,6 +205,7 @@ public sealed class ObjectPool<T> : ObjectPoolBase
     // Releases an object for good; the lists let go of it in DropDiscarded.
     private void Discard(T obj)
     {
+        _countByName[obj.Name]--;
         obj.Pool = null;
         obj.Release(isShutdown: false);
     }

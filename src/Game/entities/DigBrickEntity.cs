@@ -93,6 +93,9 @@ public sealed class DigBrickEntity : Entity
     {
         base.OnInit(userData);
         _floorText = GameObject.GetComponentInChildren<WorldText>(includeInactive: true);
+
+        // A pooled brick is labelled for the first time at any later floor: its room is made with it.
+        _floorText?.Reserve(FloorTextLength);
         InitLevels();
     }
 

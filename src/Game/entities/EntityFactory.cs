@@ -24,7 +24,10 @@ public static class EntityFactory
 
     public static int ShowMapDigFragment(int typeId, Vector3 position, int level, int eventId)
     {
-        var data = new MapDigFragmentEntityData { Position = position, Level = level, EventId = eventId };
+        MapDigFragmentEntityData data = MapDigFragmentEntityData.Acquire();
+        data.Position = position;
+        data.Level = level;
+        data.EventId = eventId;
         return Show(typeof(MapDigFragmentEntity), Name("MapDigFragment{0}", typeId), "DigMapFragment", data);
     }
 

@@ -27,5 +27,8 @@ public sealed class MapDigFragmentEntity : Entity
     {
         base.OnHide(isShutdown, userData);
         DisplayLevel(0);
+
+        // The record goes back to the pool as the fragment is put away.
+        _data = null;
     }
 }

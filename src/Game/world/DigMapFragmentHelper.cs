@@ -7,8 +7,9 @@ namespace KyGF;
 
 /// <summary>
 /// The walls of one pit: a window of four 98-unit fragments around the dig depth. Fragments
-/// that leave the window are hidden as soon as their entity is there. It also writes the
-/// map's floor count into the save once per dig moment.
+/// that leave the window are hidden as soon as their entity is there, before those that
+/// enter it are shown. It also writes the map's floor count into the save once per dig
+/// moment.
 /// </summary>
 public sealed class DigMapFragmentHelper
 {
@@ -114,15 +115,6 @@ public sealed class DigMapFragmentHelper
 
         _oldMinIndex = minIndex;
         _oldMaxIndex = maxIndex;
-        for (int i = minIndex; i < maxIndex; i++)
-        {
-            if (!IsShown(i))
-            {
-                int entityId = ShowFragment(_startPosition - new Vector3(0f, i * FragmentHeight, 0f));
-                _fragmentInfosShown.Add(new FragmentInfo(i, entityId));
-            }
-        }
-
         for (int i = _fragmentInfosShown.Count - 1; i >= 0; i--)
         {
             FragmentInfo info = _fragmentInfosShown[i];
@@ -130,6 +122,18 @@ public sealed class DigMapFragmentHelper
             {
                 _fragmentInfosHiding.Add(info);
                 _fragmentInfosShown.RemoveAt(i);
+            }
+        }
+
+        // The leaving fragments go back to the pool before the entering ones take theirs, so a
+        // pit never needs more instances than its window shows.
+        UpdateHiding();
+        for (int i = minIndex; i < maxIndex; i++)
+        {
+            if (!IsShown(i))
+            {
+                int entityId = ShowFragment(_startPosition - new Vector3(0f, i * FragmentHeight, 0f));
+                _fragmentInfosShown.Add(new FragmentInfo(i, entityId));
             }
         }
     }

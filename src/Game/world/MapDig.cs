@@ -215,7 +215,8 @@ public class MapDig : Map, DigMapHelperDelegate, IDigWorkerPlayerHelperDelegate
     private void InitIncomeHelper() => _incomeHelper = new DigIncomeHelper(Config, Setting);
 
     // What the first swings show (a hit and a pop-up per worker, the break and the gold icons of the bricks they break)
-    // is built while the map is, instead of in the frame of the first swing.
+    // is built while the map is, instead of in the frame of the first swing. Every worker of every open pit shows its
+    // hit and pop-up, on screen or not, and they last a second, so the pools hold what all the crews show at once.
     private void PrepareFeedback()
     {
         if (GameEntry.Entity is not { } entities || _brickHelper is null)
@@ -223,11 +224,31 @@ public class MapDig : Map, DigMapHelperDelegate, IDigWorkerPlayerHelperDelegate
             return;
         }
 
-        int crew = Setting.Players.Count;
-        entities.PrepareEntities(DigWorkerPlayerEntity.HitEffectId, EntityExtension.EffectGroup, crew);
-        entities.PrepareEntities(UIEntityManager.IncomeHudTypeId, UIEntityManager.EntityGroupName, crew);
+        int shownAtOnce = AllCrews() * SwingsShownAtOnce();
+        entities.PrepareEntities(DigWorkerPlayerEntity.HitEffectId, EntityExtension.EffectGroup, shownAtOnce);
+        entities.PrepareEntities(UIEntityManager.IncomeHudTypeId, UIEntityManager.EntityGroupName, shownAtOnce);
         entities.PrepareEntities(_brickHelper.GetCurrentConfig(Setting.Floor).Brick.PieceEntityId, EntityExtension.EffectGroup, DigBrickHelper.DefaultHitCount);
         entities.PrepareEntities(UIEntityManager.IncomeImageTypeId, UIEntityManager.EntityGroupName, MoneyHudCount * DigBrickHelper.DefaultHitCount);
+    }
+
+    private int AllCrews()
+    {
+        int crews = 0;
+        List<SettingDataDigMap> maps = SettingDig.Instance.Data.Maps;
+        for (int i = 0; i < maps.Count; i++)
+        {
+            crews += maps[i].Players.Count;
+        }
+
+        return Math.Max(crews, Setting.Players.Count);
+    }
+
+    // The swings of one worker whose hit or pop-up can be on screen together: one, unless a swing is shorter than they last.
+    private static int SwingsShownAtOnce()
+    {
+        float swing = GameSetting.Instance?.Setting.DigAnimLength ?? 0f;
+        float lasts = Math.Max(DigWorkerPlayerEntity.HitEffectKeepTime, IncomeHudUIEntity.RiseSeconds);
+        return swing > 0f ? (int)(lasts / swing) + 1 : 1;
     }
 
     private void PlaceCamera()

@@ -103,6 +103,42 @@ public sealed class RenderRegistryTests : IDisposable
         Assert.Equal(new[] { cubes[3], sphere }, Sorted(Registry.Renderers));
     }
 
+    [Fact]
+    public void A_batch_that_empties_and_fills_again_takes_back_its_own_list_whatever_emptied_after_it()
+    {
+        var cubes = new MeshRenderer[40];
+        for (int i = 0; i < cubes.Length; i++)
+        {
+            cubes[i] = MakeRenderer($"cube {i}", MeshPrimitives.Cube, _red);
+        }
+
+        MeshRenderer[] quads = [MakeRenderer("quad 0", MeshPrimitives.Quad, _red), MakeRenderer("quad 1", MeshPrimitives.Quad, _red)];
+        _host.Step();
+
+        // Both batches empty in one frame, the long one first.
+        SetEnabled(cubes, false);
+        SetEnabled(quads, false);
+        _host.Step();
+        Assert.Empty(Registry.OpaqueBatches.ToArray());
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        SetEnabled(cubes, true);
+        int batches = Registry.OpaqueBatches.Length;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(1, batches);
+        Assert.Equal(cubes.Length, Registry.OpaqueBatches[0].Renderers.Length);
+        Assert.Equal(0, allocated);
+    }
+
+    private static void SetEnabled(MeshRenderer[] renderers, bool enabled)
+    {
+        foreach (MeshRenderer renderer in renderers)
+        {
+            renderer.Enabled = enabled;
+        }
+    }
+
     private static MeshRenderer[] Sorted(ReadOnlySpan<MeshRenderer> renderers)
     {
         MeshRenderer[] sorted = renderers.ToArray();

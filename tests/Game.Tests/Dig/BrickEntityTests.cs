@@ -111,12 +111,40 @@ public sealed class BrickEntityTests
         scene.Host.Step(2);
 
         // The pooled brick is shown again on a longer floor: its label is rewritten in place.
+        ShowsAgainMakingNothing(scene, kind, 100, brick, second);
+    }
+
+    [Fact]
+    public void A_pooled_brick_labelled_for_the_first_time_deep_down_writes_its_label_into_room_it_was_built_with()
+    {
+        using var scene = new DigScene(create: false);
+        var kind = new SoBrickToDig { MainEntityId = 1, PieceEntityId = 3, Hp = 10, IncomeStr = "1" };
+
+        // Two labels as long have been drawn at once before, so the scene's own lists have room for them.
+        ShowBrick(scene, kind, 1_234_555);
+        DigBrickEntity other = ShowBrick(scene, kind, 1_234_560);
+        DigBrickEntity brick = ShowBrick(scene, kind, 1);
+        Assert.False(LabelOf(brick).Enabled);
+        scene.Entities.HideEntity(other);
+        scene.Entities.HideEntity(brick);
+        scene.Host.Step(2);
+
+        // Shown again unlabelled, so whatever a show reuses has been used again once.
+        Assert.Same(brick, ShowBrick(scene, kind, 2));
+        scene.Entities.HideEntity(brick);
+        scene.Host.Step(2);
+
+        ShowsAgainMakingNothing(scene, kind, 1_234_565, brick, "Floor 1234565");
+    }
+
+    private static void ShowsAgainMakingNothing(DigScene scene, SoBrickToDig kind, int floor, DigBrickEntity pooled, string label)
+    {
         long before = GC.GetAllocatedBytesForCurrentThread();
-        DigBrickEntity again = ShowBrick(scene, kind, 100);
+        DigBrickEntity again = ShowBrick(scene, kind, floor);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Same(brick, again);
-        Assert.Equal(second, LabelOf(again).Characters.ToString());
+        Assert.Same(pooled, again);
+        Assert.Equal(label, LabelOf(again).Characters.ToString());
         Assert.Equal(0, bytes);
     }
 

@@ -57,4 +57,22 @@ public sealed class EntityPoolTests
         Assert.Equal(crew + DigBrickHelper.DefaultHitCount, effects.InstanceCount);
         Assert.Equal(built, huds.InstanceCount);
     }
+
+    [Fact]
+    public void Every_open_pit_swings_on_screen_or_not_so_the_first_pit_built_prepares_hits_and_pop_ups_for_all_their_crews()
+    {
+        using var scene = new DigScene(create: false, authored: true);
+        DigSaves.Map(1, 0, 0, 1, 1, 1);
+        DigSaves.Map(2, 0, 0, 1, 1, 1, 1);
+        DigSaves.Map(3, 0, 0, 1, 1, 1, 1, 1);
+        SettingDig.Instance.Data.SelectedMapId = 1;
+        scene.Create();
+        IEntityGroup effects = scene.Entities.GetEntityGroup(EntityExtension.EffectGroup)!;
+        IEntityGroup huds = scene.Entities.GetEntityGroup(UIEntityManager.EntityGroupName)!;
+
+        const int crews = 3 + 4 + 5;
+        Assert.Equal(3, scene.Current.Setting.Players.Count);
+        Assert.Equal(crews + DigBrickHelper.DefaultHitCount, effects.InstanceCount);
+        Assert.True(huds.InstanceCount >= crews + (MapDig.MoneyHudCount * DigBrickHelper.DefaultHitCount), $"{huds.InstanceCount} pop-ups and icons for crews of {crews}");
+    }
 }

@@ -90,4 +90,27 @@ public sealed class WallFragmentTests
             Assert.True(parts.GetChild(2)!.GameObject.ActiveSelf);
         }
     }
+
+    [Fact]
+    public void A_pit_digging_window_after_window_reuses_the_fragments_it_leaves_behind()
+    {
+        using var scene = new DigScene(create: false);
+        ConfigDigMap map = scene.Config.Maps[0];
+        var walls = new DigMapFragmentHelper(map, new SettingDataDigMap { Id = map.MapId, Floor = 0 });
+        scene.Host.Step(3);
+        Framework.IEntityGroup group = scene.Entities.GetEntityGroup("DigMapFragment")!;
+        Assert.Equal(4, group.InstanceCount);
+
+        // Each step down moves the window by one fragment: the one left above is put away before the one below is asked for.
+        for (int floor = 196; floor <= 196 + (98 * 5); floor += 98)
+        {
+            walls.SetCurrentFloorIndex(floor);
+            scene.Host.Step(3);
+            walls.Update(1f / 60f);
+        }
+
+        Assert.Equal(new[] { 6, 7, 8, 9 }, walls.Shown.Select(f => f.Index).Order().ToArray());
+        Assert.Equal(4, scene.Shown("DigMapFragment"));
+        Assert.Equal(4, group.InstanceCount);
+    }
 }

@@ -26,6 +26,15 @@ public sealed class TextCharacters
 
     public ReadOnlyMemory<char> Characters => _text is { } text ? text.AsMemory() : _buffer.AsMemory(0, _length);
 
+    /// <summary>Makes room for texts of up to <paramref name="length"/> characters now, so a later <see cref="Set"/> makes nothing.</summary>
+    public void Reserve(int length)
+    {
+        if (length > _buffer.Length)
+        {
+            Array.Resize(ref _buffer, length);
+        }
+    }
+
     /// <summary>Holds a copy of <paramref name="characters"/>; the buffer grows only for a longer text than it held before.</summary>
     public void Set(ReadOnlySpan<char> characters)
     {

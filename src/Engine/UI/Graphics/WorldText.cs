@@ -25,6 +25,9 @@ public sealed class WorldText : Behaviour, ITextComponent
     /// <summary>The characters shown, read without making a string.</summary>
     public ReadOnlyMemory<char> Characters => _content.Characters;
 
+    /// <summary>Makes room for texts of up to <paramref name="length"/> characters now, so setting one later makes nothing.</summary>
+    public void Reserve(int length) => _content.Reserve(length);
+
     /// <summary>Shows a copy of <paramref name="characters"/>; the buffer grows only for a longer text than it held before.</summary>
     public void SetText(ReadOnlySpan<char> characters) => _content.Set(characters);
 

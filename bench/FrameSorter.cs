@@ -64,8 +64,18 @@ internal sealed class FrameSorter
     /// <summary>The slowest tick of the dig zone, when it is timed apart from the frame.</summary>
     public double MaxLogicMicroseconds { get; private set; }
 
-    /// <summary>Plays frames without counting them: the first game minute, in which every pool fills.</summary>
-    public void WarmUp(int frames) => _scene.Host.Step(frames);
+    /// <summary>
+    /// Plays frames without counting them: the first game minute, in which every pool fills. What
+    /// the cases run before left behind is collected first, so a collection in the frames counted
+    /// is one they caused.
+    /// </summary>
+    public void WarmUp(int frames)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        _scene.Host.Step(frames);
+    }
 
     /// <summary>Runs the frames; with <paramref name="timeLogic"/> the world's tick is taken out of the frame and timed on its own.</summary>
     public void Run(int frames, bool timeLogic = false)

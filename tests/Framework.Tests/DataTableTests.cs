@@ -110,6 +110,24 @@ public sealed class DataTableTests : IDisposable
     }
 
     [Fact]
+    public void A_table_is_found_by_its_row_type_without_making_anything_after_a_collection_too()
+    {
+        DataTable<LevelRow> table = _tables.CreateDataTable<LevelRow>()!;
+        Assert.Same(table, _tables.GetDataTable<LevelRow>());
+
+        // A collection lets the runtime forget what it knew of a type, its full name with it.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        DataTable<LevelRow>? found = _tables.GetDataTable<LevelRow>();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Same(table, found);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void A_missing_asset_fails_the_read()
     {
         DataTable<LevelRow> table = _tables.CreateDataTable<LevelRow>()!;

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using KyGF.Engine;
 using Xunit;
 
 namespace KyGF.Framework.Tests;
@@ -91,6 +92,47 @@ public sealed class ObjectPoolTests : IDisposable
         Assert.Same(tokens[2], pool.Spawn("brick"));
         Assert.Equal(new[] { "brick" }, _released);
         Assert.Equal(5, pool.Count);
+    }
+
+    [Fact]
+    public void Instances_unused_for_the_whole_expiry_go_a_few_a_trim_and_no_trim_makes_anything()
+    {
+        // What the process makes once, the first time an object leaves its parent, is made first.
+        var first = new GameObject("first");
+        EngineObject.Destroy(GameObject.Create("child", first.Transform));
+        _host.Step();
+
+        ObjectPool<InstanceObject> pool = _pools.CreateObjectPool<InstanceObject>("Bricks", expireTime: 2f, autoReleaseInterval: 0.5f)!;
+        var shelf = new GameObject("shelf");
+        int count = (ObjectPool<InstanceObject>.ExpiredPerRelease * 3) + 1;
+        var instances = new GameObject[count];
+        for (int i = 0; i < count; i++)
+        {
+            instances[i] = GameObject.Create($"brick {i}", shelf.Transform);
+            instances[i].SetActive(false);
+            pool.Register(new InstanceObject("Brick", instances[i]), spawned: false);
+        }
+
+        _host.Step(30);
+        var left = new List<int>();
+        long most = 0;
+        for (int frame = 0; frame < 240 && pool.Count > 0; frame++)
+        {
+            int before = pool.Count;
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            _host.Step();
+            most = Math.Max(most, GC.GetAllocatedBytesForCurrentThread() - bytes);
+            if (pool.Count != before)
+            {
+                left.Add(pool.Count);
+            }
+        }
+
+        int few = ObjectPool<InstanceObject>.ExpiredPerRelease;
+        Assert.Equal(new[] { count - few, count - (2 * few), count - (3 * few), 0 }, left.ToArray());
+        Assert.All(instances, instance => Assert.True(instance.IsDestroyed));
+        Assert.Equal(0, shelf.Transform.ChildCount);
+        Assert.Equal(0, most);
     }
 
     [Fact]

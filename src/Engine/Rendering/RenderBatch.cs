@@ -8,6 +8,7 @@ namespace KyGF.Engine.Rendering;
 public sealed class RenderBatch
 {
     private readonly List<MeshRenderer> _renderers = new();
+    private int _reserved;
 
     internal RenderBatch(Mesh mesh, Material material)
     {
@@ -35,6 +36,13 @@ public sealed class RenderBatch
         renderer.Batch = this;
         renderer.BatchSlot = _renderers.Count;
         _renderers.Add(renderer);
+    }
+
+    /// <summary>Room for <paramref name="renderers"/> more than reserved so far.</summary>
+    internal void Reserve(int renderers)
+    {
+        _reserved += Math.Max(0, renderers);
+        _renderers.EnsureCapacity(_reserved);
     }
 
     // The last renderer takes the leaver's place.

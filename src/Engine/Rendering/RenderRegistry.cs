@@ -103,6 +103,14 @@ public sealed class RenderRegistry : IEngineSystem
         Join(renderer);
     }
 
+    /// <summary>
+    /// Makes room in the batch of <paramref name="mesh"/> and <paramref name="material"/> for
+    /// <paramref name="renderers"/> more renderers than was reserved for it so far, for what
+    /// is re-dressed as it shows (so the engine can not know ahead what will join the batch)
+    /// and whose most at once its owner knows: the frame that first shows that many grows no list.
+    /// </summary>
+    public void Reserve(Mesh mesh, Material material, int renderers) => BatchOf(mesh, material).Reserve(renderers);
+
     internal void Add(DirectionalLight light) => _lights.Add(light);
 
     internal void Remove(DirectionalLight light) => _lights.Remove(light);
@@ -116,12 +124,7 @@ public sealed class RenderRegistry : IEngineSystem
             return;
         }
 
-        if (!_batchByKey.TryGetValue((mesh, material), out RenderBatch? batch))
-        {
-            batch = new RenderBatch(mesh, material);
-            _batchByKey.Add((mesh, material), batch);
-        }
-
+        RenderBatch batch = BatchOf(mesh, material);
         if (!batch.Listed)
         {
             batch.Listed = true;
@@ -130,6 +133,17 @@ public sealed class RenderRegistry : IEngineSystem
         }
 
         batch.Add(renderer);
+    }
+
+    private RenderBatch BatchOf(Mesh mesh, Material material)
+    {
+        if (!_batchByKey.TryGetValue((mesh, material), out RenderBatch? batch))
+        {
+            batch = new RenderBatch(mesh, material);
+            _batchByKey.Add((mesh, material), batch);
+        }
+
+        return batch;
     }
 
     private static void Leave(MeshRenderer renderer) => renderer.Batch?.Remove(renderer);

@@ -10,22 +10,31 @@ namespace KyGF.Framework;
 /// by the trimming rules of <see cref="ObjectPoolBase"/>. The unused objects wait in a list
 /// per name, so a spawn or a give-back takes the same time however many the pool holds; the
 /// list has room for every object of its name as the object is registered, so a give-back
-/// makes nothing.
+/// makes nothing. A trim releases at most <see cref="ExpiredPerRelease"/> expired objects,
+/// the rest at the next trims: what waited unused for the whole expiry goes a few at a time,
+/// so the frame of a trim never destroys hundreds at once nor makes room to hold them.
 /// </summary>
 public sealed class ObjectPool<T> : ObjectPoolBase
     where T : ObjectBase
 {
+    /// <summary>The most expired objects one trim releases.</summary>
+    public const int ExpiredPerRelease = 16;
+
     private static readonly IComparer<T> s_leastRecentlyUsedFirst = Comparer<T>.Create(static (a, b) => a.LastUseTime.CompareTo(b.LastUseTime));
 
     private readonly List<T> _objects = new();
     private readonly Dictionary<string, List<T>> _unusedByName = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _countByName = new(StringComparer.Ordinal);
     private readonly List<T> _releasing = new();
+
+    // Taken once: the dictionary makes its view of the values on first use.
+    private readonly Dictionary<string, List<T>>.ValueCollection _waitingLists;
     private int _unused;
 
     internal ObjectPool(string name, int capacity, float expireTime, float autoReleaseInterval, int priority)
         : base(name, capacity, expireTime, autoReleaseInterval, priority)
     {
+        _waitingLists = _unusedByName.Values;
     }
 
     public override Type ObjectType => typeof(T);
@@ -113,12 +122,23 @@ public sealed class ObjectPool<T> : ObjectPoolBase
     public override void Release()
     {
         float now = Now;
+        int expired = 0;
         for (int i = _objects.Count - 1; i >= 0; i--)
         {
             T obj = _objects[i];
-            if (!obj.IsInUse && (!obj.IsValid || now - obj.LastUseTime >= ExpireTime))
+            if (obj.IsInUse)
+            {
+                continue;
+            }
+
+            if (!obj.IsValid)
             {
                 Discard(obj);
+            }
+            else if (now - obj.LastUseTime >= ExpireTime && expired < ExpiredPerRelease)
+            {
+                Discard(obj);
+                expired++;
             }
         }
 
@@ -218,7 +238,7 @@ public sealed class ObjectPool<T> : ObjectPoolBase
         }
 
         _unused = 0;
-        foreach (List<T> waiting in _unusedByName.Values)
+        foreach (List<T> waiting in _waitingLists)
         {
             Drop(waiting);
             _unused += waiting.Count;

@@ -72,7 +72,7 @@ public abstract class ObjectPoolBase
     /// <summary>Pools of higher priority are trimmed first in each frame.</summary>
     public int Priority { get; }
 
-    /// <summary>Releases unused objects that are invalid or expired, then the oldest unused ones beyond the capacity.</summary>
+    /// <summary>Releases unused objects that are invalid or expired (a few of these at a time), then the oldest unused ones beyond the capacity.</summary>
     public abstract void Release();
 
     internal void Update(float realElapseSeconds)

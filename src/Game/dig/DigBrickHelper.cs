@@ -37,10 +37,15 @@ public sealed class DigBrickHelper
         _topFloorIndex = topFloorIndex;
         _bottomFloorIndex = topFloorIndex;
         IncomeOneHp = bricksConfig.Count > 0 ? bricksConfig[0].Brick.IncomeOneHp : 0m;
-        // Every kind the column can reach is dressed now, not in the frame its first brick shows.
+        // Every kind the column can reach is named and dressed now, not in the frame its first brick shows, with room for
+        // every brick it shows to be of that kind, and for as many of their breaks to fly at once (a break is over
+        // well within a second, in which a column breaks no more than it shows).
         for (int i = 0; i < bricksConfig.Count; i++)
         {
-            BrickDress.Prepare(bricksConfig[i].Brick.MainEntityId);
+            int kind = bricksConfig[i].Brick.MainEntityId;
+            EntityFactory.PrepareMapDigBrick(bricksConfig[i].Brick);
+            BrickDress.Prepare(kind, MaxToShow);
+            BreakDress.Reserve(kind, MaxToShow);
         }
 
         AddBricks(MaxToShow);

@@ -45,6 +45,9 @@ public static class EntityFactory
         return Show(typeof(DigBrickEntity), Name("Brick{0}", config.MainEntityId), "Brick", data);
     }
 
+    /// <summary>Makes the template name of the brick kind, so that the first show of the kind, deep down a column, makes nothing.</summary>
+    public static void PrepareMapDigBrick(SoBrickToDig config) => Name("Brick{0}", config.MainEntityId);
+
     public static int ShowDigWorkerPlayer(SoDigPlayer config, Vector3 position, int eventId)
     {
         var data = new DigWorkerPlayerEntityData { Position = position, EventId = eventId, Power = config.Power, Level = config.Level };

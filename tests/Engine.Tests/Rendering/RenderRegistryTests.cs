@@ -131,6 +131,32 @@ public sealed class RenderRegistryTests : IDisposable
         Assert.Equal(0, allocated);
     }
 
+    [Fact]
+    public void Room_reserved_by_two_owners_holds_both_at_once_the_first_time_they_show_and_draws_nothing_meanwhile()
+    {
+        // Two owners of twenty each: their renderers are made hidden, as a pool makes them.
+        var root = new GameObject("pool");
+        root.SetActive(false);
+        var cubes = new MeshRenderer[40];
+        for (int i = 0; i < cubes.Length; i++)
+        {
+            cubes[i] = MakeRenderer($"cube {i}", MeshPrimitives.Cube, _red, root.Transform);
+        }
+
+        Registry.Reserve(MeshPrimitives.Cube, _red, cubes.Length / 2);
+        Registry.Reserve(MeshPrimitives.Cube, _red, cubes.Length / 2);
+        Assert.Empty(Registry.OpaqueBatches.ToArray());
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        root.SetActive(true);
+        int batches = Registry.OpaqueBatches.Length;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(1, batches);
+        Assert.Equal(cubes.Length, Registry.OpaqueBatches[0].Renderers.Length);
+        Assert.Equal(0, allocated);
+    }
+
     private static void SetEnabled(MeshRenderer[] renderers, bool enabled)
     {
         foreach (MeshRenderer renderer in renderers)

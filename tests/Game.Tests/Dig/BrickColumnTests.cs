@@ -1,5 +1,8 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
+using KyGF.Engine;
+using KyGF.Engine.Rendering;
 using Xunit;
 
 namespace KyGF.Tests;
@@ -47,6 +50,50 @@ public sealed class BrickColumnTests
             Entity brick = scene.Entities.GetGameEntity(column.ShownBricks[i].EntityId)!;
             Assert.Equal(new Vector3(40f, -12f - i, 0f), brick.CachedTransform.Position);
         }
+    }
+
+    [Fact]
+    public void A_whole_column_worn_at_once_as_the_deepest_kind_it_reaches_finds_room_laid_out_for_it()
+    {
+        using var scene = new DigScene(create: false, authored: true);
+        ConfigDigMap map = scene.Config.Maps[0];
+        var column = new DigBrickHelper(map.Bricks, null, null, Vector3.Zero, 0);
+        scene.Host.Step(3);
+        var bricks = new List<DigBrickEntity>();
+        foreach (BrickInfo shown in column.ShownBricks)
+        {
+            bricks.Add((DigBrickEntity)scene.Entities.GetGameEntity(shown.EntityId)!);
+        }
+
+        // The column starts in the first kind; every brick of it turns into the last kind, as a pooled brick
+        // dressed anew shows, then wears down to its last stage: batches no brick of the pit has filled yet.
+        int deepest = map.Bricks[^1].Brick.MainEntityId;
+        Assert.NotEqual(map.Bricks[0].Brick.MainEntityId, deepest);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (DigBrickEntity brick in bricks)
+        {
+            brick.GetComponent<BrickDress>()!.Wear(deepest);
+            brick.DisplayLevel(brick.LevelCount - 1);
+        }
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(DigBrickHelper.MaxToShow, bricks.Count);
+        Assert.Equal(DigBrickHelper.MaxToShow, BatchOf(BrickTemplate.Stages.Sides[^1], BrickKinds.Material(deepest)).Renderers.Length);
+        Assert.Equal(0, allocated);
+    }
+
+    private static RenderBatch BatchOf(Mesh mesh, Material material)
+    {
+        foreach (RenderBatch batch in RenderRegistry.Current.OpaqueBatches)
+        {
+            if (batch.Mesh == mesh && batch.Material == material)
+            {
+                return batch;
+            }
+        }
+
+        throw new Xunit.Sdk.XunitException($"No batch of {mesh.Name} in {material.Name}.");
     }
 
     [Fact]

@@ -35,6 +35,23 @@ internal sealed class BreakDress : Component
     public static void Prepare(int kind) => DressOf(kind);
 
     /// <summary>
+    /// Room in the renderer's batches of kind <paramref name="kind"/>'s pieces for
+    /// <paramref name="breaks"/> more of its breaks at once: a break is dressed as it shows,
+    /// so only the column it breaks from knows how many of a kind can fly together.
+    /// </summary>
+    public static void Reserve(int kind, int breaks)
+    {
+        KindDress dress = DressOf(kind);
+        RenderRegistry batches = RenderRegistry.Current;
+        int embers = dress.Ember is null ? 0 : Embers;
+        batches.Reserve(dress.Piece, dress.Stone, breaks * (EffectTemplates.BreakChunks - embers));
+        if (dress.Ember is not null)
+        {
+            batches.Reserve(dress.Ember, DigMaterials.Glow, breaks * embers);
+        }
+    }
+
+    /// <summary>
     /// The first pieces of <paramref name="burst"/> are its chunks, with the size, flight and spin
     /// drawn for each; a spin is drawn at most a degree a second about each axis, and the dress
     /// speeds it up.

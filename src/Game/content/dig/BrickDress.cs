@@ -63,8 +63,28 @@ internal sealed class BrickDress : Component
         }
     }
 
-    /// <summary>Makes the dress of kind <paramref name="kind"/>, its marks' meshes with it, unless it is made already.</summary>
-    public static void Prepare(int kind) => DressOf(kind);
+    /// <summary>
+    /// Makes the dress of kind <paramref name="kind"/>, its marks' meshes with it, unless it is
+    /// made already, and room in the renderer's batches of every stage of it for
+    /// <paramref name="bricks"/> more bricks of the kind at once: bricks are dressed as they
+    /// show, so only their column knows how many of a kind can show together.
+    /// </summary>
+    public static void Prepare(int kind, int bricks)
+    {
+        KindDress dress = DressOf(kind);
+        RenderRegistry batches = RenderRegistry.Current;
+        (Mesh[] sides, Mesh[] tops) = BrickTemplate.Stages;
+        for (int stage = 0; stage < sides.Length; stage++)
+        {
+            batches.Reserve(sides[stage], dress.Stone, bricks);
+            batches.Reserve(tops[stage], dress.Stone, bricks);
+            if (dress.SideMarks is not null && dress.TopMarks is not null)
+            {
+                batches.Reserve(dress.SideMarks[stage], dress.Marks, bricks);
+                batches.Reserve(dress.TopMarks[stage], dress.Marks, bricks);
+            }
+        }
+    }
 
     private static KindDress DressOf(int kind)
     {

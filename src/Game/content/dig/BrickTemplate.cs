@@ -43,6 +43,9 @@ internal static class BrickTemplate
     /// <summary>The shape every brick kind's template shares, so a brick of one kind can be shown as another.</summary>
     public const string Shape = "Brick";
 
+    /// <summary>Per damage stage the mesh of the sides and bevel and the mesh of the top face, shared by every kind.</summary>
+    public static (Mesh[] Sides, Mesh[] Tops) Stages => s_stages ??= BuildStages();
+
     public static string AssetName(int kind) => $"Brick{kind}";
 
     public static Prefab Create(int kind) => new(AssetName(kind), Build, Shape, brick => brick.GetComponent<BrickDress>()?.Wear(kind));
@@ -51,7 +54,7 @@ internal static class BrickTemplate
     {
         var root = new GameObject(Shape);
         Transform level = GameObject.Create("Level", root.Transform).Transform;
-        (Mesh[] sides, Mesh[] tops) = s_stages ??= BuildStages();
+        (Mesh[] sides, Mesh[] tops) = Stages;
         var stones = new MeshRenderer[sides.Length * 2];
         var marks = new MeshRenderer[sides.Length * 2];
         for (int i = 0; i < sides.Length; i++)

@@ -25,7 +25,8 @@ internal static class EffectTemplates
     /// <summary>The shape every brick kind's break shares.</summary>
     public const string BreakShape = "BrickBreak";
 
-    private const int BreakChunks = 9;
+    /// <summary>The lumps, shards or embers of a break, before its puffs of dust.</summary>
+    public const int BreakChunks = 9;
     private const int BreakPuffs = 4;
 
     private static readonly Dictionary<int, Mesh> s_embers = new();

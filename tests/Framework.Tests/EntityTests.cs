@@ -319,6 +319,25 @@ public sealed class EntityTests : IDisposable
     }
 
     [Fact]
+    public void Instances_prepared_with_their_logic_are_initialised_without_show_data_and_their_shows_only_show_them()
+    {
+        _entities.PrepareInstances(Crate, Group, 2, typeof(ProbeEntity));
+        Assert.Equal(new[] { "ProbeEntity(0) init ", "ProbeEntity(0) init " }, Calls);
+
+        Calls.Clear();
+        _entities.ShowEntity(1, typeof(ProbeEntity), Crate, Group, 0, "crate");
+        _entities.ShowEntity(2, typeof(OtherProbeEntity), Crate, Group, 0, "crate");
+        _host.Step(2);
+        Assert.Equal(2, _builds);
+        Assert.Contains("ProbeEntity(1) show crate", Calls);
+        Assert.DoesNotContain(Calls, c => c.StartsWith("ProbeEntity(1) init", StringComparison.Ordinal));
+
+        // A show under another logic type gets a fresh logic of its own, initialised with the show's data as before.
+        Assert.Contains("OtherProbeEntity(2) init crate", Calls);
+        Assert.IsType<OtherProbeEntity>(_entities.GetEntity(2)!.Logic);
+    }
+
+    [Fact]
     public void Templates_of_one_shape_share_their_instances_each_shown_dressed_as_its_own_asset_while_other_templates_keep_theirs()
     {
         ResourceComponent resources = GameFrameworkEntry.GetComponent<ResourceComponent>()!;

@@ -198,10 +198,12 @@ public sealed class EntityComponent : GameFrameworkComponent
     /// Builds instances of the template into the group's pool until it holds
     /// <paramref name="count"/> of them (of its shape, for one that shares it), shown or
     /// waiting: what the next shows would build, built now, while a level loads, instead of in
-    /// the frame of their first show. Their logic comes with that show, as it does for an
-    /// instance reused under another logic type.
+    /// the frame of their first show. Without <paramref name="logicType"/> their logic comes
+    /// with that show, as it does for an instance reused under another logic type; with it,
+    /// each new instance gets that logic now and is initialised without show data, so a
+    /// show of that type only shows it.
     /// </summary>
-    public void PrepareInstances(string entityAssetName, string entityGroupName, int count)
+    public void PrepareInstances(string entityAssetName, string entityGroupName, int count, Type? logicType = null)
     {
         if (string.IsNullOrEmpty(entityAssetName) || !_groups.TryGetValue(entityGroupName ?? string.Empty, out EntityGroup? group))
         {
@@ -232,8 +234,25 @@ public sealed class EntityComponent : GameFrameworkComponent
             }
 
             instance.SetActive(false);
-            group.RegisterInstance(new InstanceObject(key, instance), spawned: false);
+            var pooled = new InstanceObject(key, instance);
+            group.RegisterInstance(pooled, spawned: false);
+            if (logicType is not null)
+            {
+                InitLogic(pooled, logicType);
+            }
         }
+    }
+
+    // Readies a waiting instance's logic as its first show would, without the show's data.
+    private static void InitLogic(InstanceObject instance, Type logicType)
+    {
+        if (LogicOf(instance.GameObject, logicType) is not { } logic)
+        {
+            Log.Warning("Entity logic '{0}' can not be added to a prepared instance of '{1}'.", logicType.Name, instance.Name);
+            return;
+        }
+
+        logic.Init(EntityOf(instance.GameObject), null);
     }
 
     /// <summary>Hides a shown entity, or cancels the show of one still loading.</summary>
@@ -500,7 +519,7 @@ public sealed class EntityComponent : GameFrameworkComponent
             return;
         }
 
-        Entity entity = instance.GameObject.GetComponent<Entity>() ?? instance.GameObject.AddComponent<Entity>();
+        Entity entity = EntityOf(instance.GameObject);
         entity.Prepare(request.EntityId, request.AssetName, request.Group, logic, instance);
         entity.Status = EntityStatus.Shown;
         _entities.Add(entity.Id, entity);
@@ -514,6 +533,8 @@ public sealed class EntityComponent : GameFrameworkComponent
         logic.Show(request.UserData);
         FrameworkEvents.Fire(this, ShowEntitySuccessEventArgs.Create(entity, request.EntityLogicType, request.Duration, request.UserData));
     }
+
+    private static Entity EntityOf(GameObject instance) => instance.GetComponent<Entity>() ?? instance.AddComponent<Entity>();
 
     // An instance reused with another logic type gets a fresh logic of that type.
     private static EntityLogic? LogicOf(GameObject instance, Type logicType)

@@ -32,12 +32,12 @@ public static class EntityExtension
         entityComponent.ShowEntity(data.Id, logicType, AssetUtility.GetEntityAsset(row.AssetName), entityGroup, priority, data);
     }
 
-    /// <summary>Has the group's pool hold <paramref name="count"/> instances of the template of the entity table's type id, built now if need be.</summary>
-    public static void PrepareEntities(this EntityComponent entityComponent, int typeId, string entityGroup, int count)
+    /// <summary>Has the group's pool hold <paramref name="count"/> instances of the template of the entity table's type id, built now if need be, each with the logic of <paramref name="logicType"/>.</summary>
+    public static void PrepareEntities(this EntityComponent entityComponent, int typeId, string entityGroup, int count, Type logicType)
     {
         if (GameEntry.DataTable?.GetDataTable<DREntity>()?.GetDataRow(typeId) is { } row)
         {
-            entityComponent.PrepareInstances(AssetUtility.GetEntityAsset(row.AssetName), entityGroup, count);
+            entityComponent.PrepareInstances(AssetUtility.GetEntityAsset(row.AssetName), entityGroup, count, logicType);
         }
     }
 

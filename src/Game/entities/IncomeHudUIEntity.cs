@@ -4,7 +4,7 @@ using KyGF.Engine.UI;
 
 namespace KyGF;
 
-/// <summary>A "+12" label (with its shadow) that rises 10 units over a second, fades out in the second half, then hides; its sequence is built once and replayed.</summary>
+/// <summary>A "+12" label (with its shadow) that rises 10 units over a second, fades out in the second half, then hides; its sequence is built with the label and replayed at every show.</summary>
 public sealed class IncomeHudUIEntity : UIEntity
 {
     public const string LabelKey = "Money_Hud";
@@ -24,6 +24,21 @@ public sealed class IncomeHudUIEntity : UIEntity
     {
         base.OnInit(userData);
         _texts = GameObject.GetComponentsInChildren<UIText>(includeInactive: true);
+        if (_texts.Length == 0)
+        {
+            return;
+        }
+
+        // Built waiting, so a label prepared with the level makes nothing at its first show.
+        _cachedSequence = Tweens.Sequence()
+            .Append(CachedTransform.BlendableLocalMoveBy(s_rise, RiseSeconds).SetAutoKill(false).OnComplete(HideSelf));
+        foreach (UIText text in _texts)
+        {
+            _cachedSequence.Join(text.FadeTo(0f, FadeSeconds).SetDelay(FadeDelay));
+        }
+
+        _cachedSequence.SetAutoKill(false);
+        _cachedSequence.Pause();
     }
 
     protected override void OnShow(object? userData)
@@ -41,20 +56,7 @@ public sealed class IncomeHudUIEntity : UIEntity
             _texts[i].Text = _texts[0].Text;
         }
 
-        if (_cachedSequence is not null && _cachedSequence.IsActive())
-        {
-            _cachedSequence.Restart();
-            return;
-        }
-
-        _cachedSequence = Tweens.Sequence()
-            .Append(CachedTransform.BlendableLocalMoveBy(s_rise, RiseSeconds).SetAutoKill(false).OnComplete(HideSelf));
-        foreach (UIText text in _texts)
-        {
-            _cachedSequence.Join(text.FadeTo(0f, FadeSeconds).SetDelay(FadeDelay));
-        }
-
-        _cachedSequence.SetAutoKill(false);
+        _cachedSequence?.Restart();
     }
 
     protected override void OnDestroy() => _cachedSequence?.Kill(complete: true);

@@ -21,6 +21,17 @@ public sealed class IncomeImageHud : UIEntity
         _hideSelf = HideSelf;
     }
 
+    // The flight waits with the icon from the start, so a prepared icon makes nothing at its first show.
+    protected override void OnInit(object? userData)
+    {
+        base.OnInit(userData);
+        _flight = CachedTransform.MoveTo(CachedTransform.Position, MinFlySeconds)
+            .SetEase(Ease.InSine)
+            .SetAutoKill(false)
+            .OnComplete(_hideSelf);
+        _flight.Pause();
+    }
+
     protected override void OnShow(object? userData)
     {
         base.OnShow(userData);
@@ -30,17 +41,7 @@ public sealed class IncomeImageHud : UIEntity
             return;
         }
 
-        float seconds = EngineRandom.Range(MinFlySeconds, MaxFlySeconds);
-        if (_flight is { } flight && flight.IsActive())
-        {
-            flight.Replay(target.Position, seconds);
-            return;
-        }
-
-        _flight = CachedTransform.MoveTo(target.Position, seconds)
-            .SetEase(Ease.InSine)
-            .SetAutoKill(false)
-            .OnComplete(_hideSelf);
+        _flight?.Replay(target.Position, EngineRandom.Range(MinFlySeconds, MaxFlySeconds));
     }
 
     // An icon put away before it arrived must not fly on, nor hide itself again.

@@ -215,7 +215,7 @@ public class MapDig : Map, DigMapHelperDelegate, IDigWorkerPlayerHelperDelegate
     private void InitIncomeHelper() => _incomeHelper = new DigIncomeHelper(Config, Setting);
 
     // What the first swings show (a hit and a pop-up per worker, the break and the gold icons of the bricks they break)
-    // is built while the map is, instead of in the frame of the first swing. Every worker of every open pit shows its
+    // is built, with its logic, while the map is, instead of in the frame of the first swing. Every worker of every open pit shows its
     // hit and pop-up, on screen or not, and they last a second, so the pools hold what all the crews show at once.
     private void PrepareFeedback()
     {
@@ -225,10 +225,10 @@ public class MapDig : Map, DigMapHelperDelegate, IDigWorkerPlayerHelperDelegate
         }
 
         int shownAtOnce = AllCrews() * SwingsShownAtOnce();
-        entities.PrepareEntities(DigWorkerPlayerEntity.HitEffectId, EntityExtension.EffectGroup, shownAtOnce);
-        entities.PrepareEntities(UIEntityManager.IncomeHudTypeId, UIEntityManager.EntityGroupName, shownAtOnce);
-        entities.PrepareEntities(_brickHelper.GetCurrentConfig(Setting.Floor).Brick.PieceEntityId, EntityExtension.EffectGroup, DigBrickHelper.DefaultHitCount);
-        entities.PrepareEntities(UIEntityManager.IncomeImageTypeId, UIEntityManager.EntityGroupName, MoneyHudCount * DigBrickHelper.DefaultHitCount);
+        entities.PrepareEntities(DigWorkerPlayerEntity.HitEffectId, EntityExtension.EffectGroup, shownAtOnce, typeof(Effect));
+        entities.PrepareEntities(UIEntityManager.IncomeHudTypeId, UIEntityManager.EntityGroupName, shownAtOnce, typeof(IncomeHudUIEntity));
+        entities.PrepareEntities(_brickHelper.GetCurrentConfig(Setting.Floor).Brick.PieceEntityId, EntityExtension.EffectGroup, DigBrickHelper.DefaultHitCount, typeof(Effect));
+        entities.PrepareEntities(UIEntityManager.IncomeImageTypeId, UIEntityManager.EntityGroupName, MoneyHudCount * DigBrickHelper.DefaultHitCount, typeof(IncomeImageHud));
     }
 
     private int AllCrews()

@@ -1,3 +1,4 @@
+using KyGF.Engine.Tweening;
 using KyGF.Framework;
 using Xunit;
 
@@ -52,10 +53,13 @@ public sealed class EntityPoolTests
         int built = huds.InstanceCount;
         Assert.True(built >= crew + (MapDig.MoneyHudCount * DigBrickHelper.DefaultHitCount), $"{built} pop-ups and icons for a crew of {crew}");
 
+        // They wait with their logic and their rise or flight already made: a first show builds neither.
+        int tweens = Tweens.ActiveCount;
         scene.StepSeconds(3f * scene.Tuning.DigAnimLength);
         Assert.True(scene.Current.Setting.Floor > 0, "no brick was broken");
         Assert.Equal(crew + DigBrickHelper.DefaultHitCount, effects.InstanceCount);
         Assert.Equal(built, huds.InstanceCount);
+        Assert.Equal(tweens, Tweens.ActiveCount);
     }
 
     [Fact]

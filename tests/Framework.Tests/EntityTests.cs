@@ -338,6 +338,14 @@ public sealed class EntityTests : IDisposable
     }
 
     [Fact]
+    public void Building_instances_makes_the_announcements_their_shows_will_need()
+    {
+        const int crates = 16;
+        _entities.PrepareInstances(Crate, Group, crates, typeof(ProbeEntity));
+        Assert.True(ReferencePool.FreeCount(typeof(ShowEntitySuccessEventArgs)) >= crates, "the shows of the prepared crates would make their announcements");
+    }
+
+    [Fact]
     public void Templates_of_one_shape_share_their_instances_each_shown_dressed_as_its_own_asset_while_other_templates_keep_theirs()
     {
         ResourceComponent resources = GameFrameworkEntry.GetComponent<ResourceComponent>()!;

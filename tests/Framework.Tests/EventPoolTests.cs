@@ -62,6 +62,42 @@ public sealed class EventPoolTests : IDisposable
     }
 
     [Fact]
+    public void A_burst_within_the_reserved_room_and_records_makes_nothing_and_each_round_of_delivery_is_counted()
+    {
+        const int burst = 300;
+        int seen = 0;
+        _events.Subscribe(Ping.EventId, (_, _) => seen++);
+        _events.Reserve(burst);
+        ReferencePool.Reserve<Ping>(burst);
+        ReferencePool.Reserve<Ping>(burst / 2);
+        Assert.Equal(burst, ReferencePool.CreatedCount(typeof(Ping)));
+        Assert.Equal(burst, ReferencePool.FreeCount(typeof(Ping)));
+        _events.Fire(this, ReferencePool.Acquire<Ping>());
+        _host.Step();
+        int rounds = _events.DeliveryRounds;
+
+        // Twice, so both of the queue's lists take a burst.
+        for (int round = 1; round <= 2; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < burst; i++)
+            {
+                _events.Fire(this, ReferencePool.Acquire<Ping>());
+            }
+
+            long fired = GC.GetAllocatedBytesForCurrentThread() - before;
+            _host.Step();
+            Assert.Equal((0L, 0L), (fired, GC.GetAllocatedBytesForCurrentThread() - before));
+            Assert.Equal(rounds + round, _events.DeliveryRounds);
+        }
+
+        Assert.Equal((2 * burst) + 1, seen);
+        Assert.Equal(burst, ReferencePool.CreatedCount(typeof(Ping)));
+        _host.Step();
+        Assert.Equal(rounds + 2, _events.DeliveryRounds);
+    }
+
+    [Fact]
     public void An_event_fired_during_delivery_waits_for_the_following_update()
     {
         _events.Subscribe(Ping.EventId, (_, e) =>

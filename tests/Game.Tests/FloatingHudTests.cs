@@ -106,7 +106,7 @@ public sealed class FloatingHudTests : System.IDisposable
         Assert.True(GameEntry.Entity!.IsLoadingEntity(data.Id));
         Assert.True(_rig.Host.Engine.StepUntil(() => !GameEntry.Entity.IsLoadingEntity(data.Id), 10));
         Assert.Equal(0, Group.EntityCount);
-        Assert.Equal(0, Engine.Tweening.Tweens.ActiveCount);
+        Assert.Equal(0, Engine.Tweening.Tweens.PlayingCount);
         Assert.Null(MoneyBoardView.MoneyBoardTransform);
     }
 

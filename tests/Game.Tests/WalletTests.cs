@@ -32,7 +32,7 @@ public sealed class WalletTests : IDisposable
     }
 
     [Fact]
-    public void Every_gold_change_is_stored_and_announced_with_the_live_record()
+    public void Every_gold_change_is_stored_and_the_changes_of_a_frame_share_one_announcement_of_the_live_record()
     {
         Assert.Equal(100m, User.AddGold(100m));
         Assert.Equal(150m, User.AddGold(50m));
@@ -40,12 +40,32 @@ public sealed class WalletTests : IDisposable
         Assert.Empty(_announced);
 
         _host.Step();
+        UserData announced = Assert.Single(_announced);
+        Assert.Same(User.Data, announced);
+        Assert.Equal("150", announced.Gold);
+
+        // Gold changed while an announcement is delivered is announced anew in the next frame.
+        bool paid = false;
+        _host.Event.Subscribe(UserDataChangedEvent.EventId, (_, _) =>
+        {
+            if (!paid)
+            {
+                paid = true;
+                User.AddGold(2m);
+            }
+        });
+        User.AddGold(1m);
+        _host.Step();
         Assert.Equal(2, _announced.Count);
-        Assert.All(_announced, d => Assert.Same(User.Data, d));
-        Assert.Equal("150", _announced[0].Gold);
+        _host.Step();
+        Assert.Equal(3, _announced.Count);
+        Assert.Same(User.Data, _announced[2]);
+        Assert.Equal("153", _announced[2].Gold);
+        _host.Step();
+        Assert.Equal(3, _announced.Count);
 
         _host = _host.Restart();
-        Assert.Equal(150m, GameEntry.User!.GetGold());
+        Assert.Equal(153m, GameEntry.User!.GetGold());
     }
 
     [Fact]
@@ -87,7 +107,7 @@ public sealed class WalletTests : IDisposable
         Assert.Equal(0m, User.TakeGold(80m));
         Assert.Equal(0m, User.GetGold());
         _host.Step();
-        Assert.Equal(2, _announced.Count);
+        Assert.Single(_announced);
     }
 
     [Fact]

@@ -35,6 +35,24 @@ internal sealed class TweenSystem : IEngineSystem
         }
     }
 
+    /// <summary>Top-level tweens playing now; a kept tween that waits, paused or complete, does not count.</summary>
+    public int PlayingCount
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < _tweens.Count; i++)
+            {
+                if (IsLive(_tweens[i]) && _tweens[i].IsPlaying)
+                {
+                    n++;
+                }
+            }
+
+            return n;
+        }
+    }
+
     /// <summary>The system of the running engine, made on first use; none when no engine runs.</summary>
     public static TweenSystem? ForCurrentRuntime() =>
         EngineRuntime.Current?.GetSystem(FramePhase.Tweens, static r => new TweenSystem(r));

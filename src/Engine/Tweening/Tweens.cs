@@ -9,6 +9,9 @@ public static class Tweens
     /// <summary>Top-level tweens alive in the running engine; a sequence with its tweens counts once.</summary>
     public static int ActiveCount => TweenSystem.FindInCurrentRuntime()?.ActiveCount ?? 0;
 
+    /// <inheritdoc cref="TweenSystem.PlayingCount"/>
+    public static int PlayingCount => TweenSystem.FindInCurrentRuntime()?.PlayingCount ?? 0;
+
     /// <summary>An empty sequence, playing; fill it in the same frame.</summary>
     public static Sequence Sequence() => new();
 

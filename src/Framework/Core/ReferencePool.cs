@@ -40,6 +40,32 @@ public static class ReferencePool
         pool.Free.Push(reference);
     }
 
+    /// <summary>
+    /// Makes records of the type until <paramref name="count"/> of them wait for reuse: what a
+    /// burst of that many acquisitions would make in its frame, made beforehand.
+    /// </summary>
+    public static void Reserve<T>(int count)
+        where T : class, IReference, new()
+    {
+        Pool pool = PoolOf(typeof(T));
+        int missing = count - pool.Free.Count;
+        if (missing <= 0)
+        {
+            return;
+        }
+
+        pool.Free.EnsureCapacity(count);
+        pool.FreeSet.EnsureCapacity(count);
+        for (int i = 0; i < missing; i++)
+        {
+            var record = new T();
+            pool.Free.Push(record);
+            pool.FreeSet.Add(record);
+        }
+
+        pool.Created += missing;
+    }
+
     /// <summary>Records of the type waiting for reuse.</summary>
     public static int FreeCount(Type type) => PoolOf(type).Free.Count;
 

@@ -29,6 +29,9 @@ namespace KyGF.Framework;
 /// </summary>
 public sealed class EntityComponent : GameFrameworkComponent
 {
+    // Room in the event queue beside the shows' announcements, for what the rest of a frame fires.
+    private const int OtherEventsAtOnce = 64;
+
     private readonly Dictionary<string, EntityGroup> _groups = new(StringComparer.Ordinal);
     private readonly Dictionary<int, Entity> _entities = new();
     private readonly ShownEntityList _shown = new();
@@ -241,6 +244,22 @@ public sealed class EntityComponent : GameFrameworkComponent
                 InitLogic(pooled, logicType);
             }
         }
+
+        ReserveAnnouncements();
+    }
+
+    // Every instance may show in one frame, and each show is announced: the records and the queue room for
+    // those announcements are made as the instances are built, which allocates anyway, not in that frame.
+    private void ReserveAnnouncements()
+    {
+        int instances = 0;
+        foreach (EntityGroup group in _groups.Values)
+        {
+            instances += group.InstanceCount;
+        }
+
+        ReferencePool.Reserve<ShowEntitySuccessEventArgs>(instances);
+        GameFrameworkEntry.GetComponent<EventComponent>()?.Reserve(instances + OtherEventsAtOnce);
     }
 
     // Readies a waiting instance's logic as its first show would, without the show's data.
@@ -464,6 +483,7 @@ public sealed class EntityComponent : GameFrameworkComponent
 
             request.Instance = new InstanceObject(key, instance);
             request.Group.RegisterInstance(request.Instance, spawned: true);
+            ReserveAnnouncements();
         }
 
         Show(request);

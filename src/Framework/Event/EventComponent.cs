@@ -13,6 +13,12 @@ public sealed class EventComponent : GameFrameworkComponent
 
     public int QueuedCount => _pool.QueuedCount;
 
+    /// <inheritdoc cref="EventPool{T}.DeliveryRounds"/>
+    public int DeliveryRounds => _pool.DeliveryRounds;
+
+    /// <inheritdoc cref="EventPool{T}.Reserve"/>
+    public void Reserve(int count) => _pool.Reserve(count);
+
     public bool Check(int id, EventHandler<GameEventArgs> handler) => _pool.Check(id, handler);
 
     public void Subscribe(int id, EventHandler<GameEventArgs> handler) => _pool.Subscribe(id, handler);

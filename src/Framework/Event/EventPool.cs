@@ -25,6 +25,9 @@ public sealed class EventPool<T>
     /// <summary>Events waiting for the next update.</summary>
     public int QueuedCount => _queue.Count;
 
+    /// <summary>How many times the waiting events were handed out (or dropped at shutdown); an event fired since this last changed is still waiting.</summary>
+    public int DeliveryRounds { get; private set; }
+
     public int Count(int id) => _handlers.TryGetValue(id, out List<EventHandler<T>>? list) ? list.Count : 0;
 
     public bool Check(int id, EventHandler<T> handler) =>
@@ -64,6 +67,13 @@ public sealed class EventPool<T>
         _unsubscribed++;
     }
 
+    /// <summary>Makes room for <paramref name="count"/> events waiting at once, so a burst of them does not grow the queue in its frame.</summary>
+    public void Reserve(int count)
+    {
+        _queue.EnsureCapacity(count);
+        _delivering.EnsureCapacity(count);
+    }
+
     /// <summary>Queues an event for the next update.</summary>
     public void Fire(object? sender, T e)
     {
@@ -98,6 +108,7 @@ public sealed class EventPool<T>
         }
 
         (_queue, _delivering) = (_delivering, _queue);
+        DeliveryRounds++;
         for (int i = 0; i < _delivering.Count; i++)
         {
             (object? sender, T args) = _delivering[i];
@@ -113,6 +124,7 @@ public sealed class EventPool<T>
     {
         _handlers.Clear();
         _unsubscribed++;
+        DeliveryRounds++;
         _queue.Clear();
         _delivering.Clear();
     }

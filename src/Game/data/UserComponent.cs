@@ -6,7 +6,7 @@ namespace KyGF;
 
 /// <summary>
 /// The wallet: gold, diamonds and the level counters in one saved record. Every change
-/// of gold is stored at once and announced with a <see cref="UserDataChangedEvent"/>.
+/// of gold is stored at once and announced with a <see cref="UserDataChangedEvent"/>, one a frame at most.
 /// The gold is counted as a number; its text in the record is made when the record is
 /// read through <see cref="Data"/> or made into JSON, not at every swing.
 /// </summary>
@@ -19,6 +19,8 @@ public sealed class UserComponent : GameFrameworkComponent
     private UserData? _userData;
     private decimal _gold;
     private bool _goldTextBehind;
+    private EventComponent? _announcedTo;
+    private int _announcedInRound;
 
     public UserComponent()
     {
@@ -188,7 +190,22 @@ public sealed class UserComponent : GameFrameworkComponent
         }
     }
 
-    public void SendChangedEvent() => GameEntry.Event?.Fire(this, UserDataChangedEvent.Create(Record));
+    /// <summary>
+    /// Announces the record. An announcement still waiting for delivery already carries the
+    /// live record, so the changes of one frame (every pit's swings) share it instead of each
+    /// queueing its own, and every listener still sees the latest gold.
+    /// </summary>
+    public void SendChangedEvent()
+    {
+        if (GameEntry.Event is not { } events || (ReferenceEquals(events, _announcedTo) && events.DeliveryRounds == _announcedInRound))
+        {
+            return;
+        }
+
+        events.Fire(this, UserDataChangedEvent.Create(Record));
+        _announcedTo = events;
+        _announcedInRound = events.DeliveryRounds;
+    }
 
     public void Cached() => SendChangedEvent();
 

@@ -225,10 +225,15 @@ public class MapDig : Map, DigMapHelperDelegate, IDigWorkerPlayerHelperDelegate
         }
 
         int shownAtOnce = AllCrews() * SwingsShownAtOnce();
+        int icons = MoneyHudCount * DigBrickHelper.DefaultHitCount;
         entities.PrepareEntities(DigWorkerPlayerEntity.HitEffectId, EntityExtension.EffectGroup, shownAtOnce, typeof(Effect));
         entities.PrepareEntities(UIEntityManager.IncomeHudTypeId, UIEntityManager.EntityGroupName, shownAtOnce, typeof(IncomeHudUIEntity));
         entities.PrepareEntities(_brickHelper.GetCurrentConfig(Setting.Floor).Brick.PieceEntityId, EntityExtension.EffectGroup, DigBrickHelper.DefaultHitCount, typeof(Effect));
-        entities.PrepareEntities(UIEntityManager.IncomeImageTypeId, UIEntityManager.EntityGroupName, MoneyHudCount * DigBrickHelper.DefaultHitCount, typeof(IncomeImageHud));
+        entities.PrepareEntities(UIEntityManager.IncomeImageTypeId, UIEntityManager.EntityGroupName, icons, typeof(IncomeImageHud));
+
+        // Each of them is shown with a data record of its own, so as many records wait as can be shown together.
+        ReferencePool.Reserve<EffectData>(shownAtOnce + DigBrickHelper.DefaultHitCount);
+        ReferencePool.Reserve<IncomeHudUIEntityData>(shownAtOnce + icons);
     }
 
     private int AllCrews()

@@ -53,13 +53,15 @@ public sealed class EntityPoolTests
         int built = huds.InstanceCount;
         Assert.True(built >= crew + (MapDig.MoneyHudCount * DigBrickHelper.DefaultHitCount), $"{built} pop-ups and icons for a crew of {crew}");
 
-        // They wait with their logic and their rise or flight already made: a first show builds neither.
+        // They wait with their logic, their rise or flight and the data records of their shows: a first show makes none of them.
         int tweens = Tweens.ActiveCount;
+        (int Effects, int Huds) records = (ReferencePool.CreatedCount(typeof(EffectData)), ReferencePool.CreatedCount(typeof(IncomeHudUIEntityData)));
         scene.StepSeconds(3f * scene.Tuning.DigAnimLength);
         Assert.True(scene.Current.Setting.Floor > 0, "no brick was broken");
         Assert.Equal(crew + DigBrickHelper.DefaultHitCount, effects.InstanceCount);
         Assert.Equal(built, huds.InstanceCount);
         Assert.Equal(tweens, Tweens.ActiveCount);
+        Assert.Equal(records, (ReferencePool.CreatedCount(typeof(EffectData)), ReferencePool.CreatedCount(typeof(IncomeHudUIEntityData))));
     }
 
     [Fact]

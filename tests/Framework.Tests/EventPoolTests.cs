@@ -98,6 +98,26 @@ public sealed class EventPoolTests : IDisposable
     }
 
     [Fact]
+    public void Giving_back_records_made_one_at_a_time_makes_nothing()
+    {
+        var taken = new Ping[50];
+        for (int i = 0; i < taken.Length; i++)
+        {
+            taken[i] = Ping.Create("held");
+        }
+
+        ReferencePool.Release(Ping.Create("warm"));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (Ping ping in taken)
+        {
+            ReferencePool.Release(ping);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(51, ReferencePool.FreeCount(typeof(Ping)));
+    }
+
+    [Fact]
     public void An_event_fired_during_delivery_waits_for_the_following_update()
     {
         _events.Subscribe(Ping.EventId, (_, e) =>

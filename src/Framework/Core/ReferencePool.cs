@@ -22,7 +22,10 @@ public static class ReferencePool
             return (T)reused;
         }
 
+        // Room for every record made to wait at once, so that no release grows the pool.
         pool.Created++;
+        pool.Free.EnsureCapacity(pool.Created);
+        pool.FreeSet.EnsureCapacity(pool.Created);
         return new T();
     }
 

@@ -27,8 +27,8 @@ public sealed class DigBrickEntity : Entity
 
     public static readonly float[] Angles = [0f, 90f, 180f, 270f];
 
-    // Room for the floor label in any language; a longer one is made as a string instead.
-    private const int FloorTextLength = 64;
+    // Room for the floor label in any language, as much as a text written as characters takes.
+    private const int FloorTextLength = UIExtension.OneArgumentTextLength;
 
     private DigBrickEntityData? _data;
     private WorldText? _floorText;
@@ -199,18 +199,7 @@ public sealed class DigBrickEntity : Entity
         }
 
         // Written as characters into the label's own buffer: a new floor makes no string.
-        Span<char> label = stackalloc char[FloorTextLength];
-        bool fits = GameEntry.Localization is { } localization
-            ? localization.TryFormat(FloorTextKey, floor, label, out int written)
-            : floor.TryFormat(label, out written, provider: CultureInfo.InvariantCulture);
-        if (fits)
-        {
-            _floorText.SetText(label[..written]);
-        }
-        else
-        {
-            _floorText.Text = GameEntry.Localization?.GetString(FloorTextKey, floor) ?? floor.ToString(CultureInfo.InvariantCulture);
-        }
+        _floorText.SetLocalText(FloorTextKey, floor);
     }
 
     private void InitLevels()

@@ -11,8 +11,8 @@ namespace KyGF;
 /// <summary>Finding and closing forms by id, fades, localized texts and sprite loads.</summary>
 public static partial class UIExtension
 {
-    // Room for a one-argument text written as characters; a longer one is made as a string.
-    private const int OneArgumentTextLength = 64;
+    /// <summary>Room for a one-argument text written as characters; a longer one is made as a string.</summary>
+    public const int OneArgumentTextLength = 64;
 
     private static readonly LoadAssetCallbacks s_spriteCallbacks = new(OnSpriteLoaded, OnSpriteFailed);
 
@@ -68,7 +68,14 @@ public static partial class UIExtension
     /// text set often (a percentage, a floor) makes no string; the key itself when the
     /// dictionary lacks it.
     /// </summary>
-    public static void SetLocalText<T>(this UIText text, string key, T arg)
+    public static void SetLocalText<T>(this UIText text, string key, T arg) => WriteLocalText(text, key, arg);
+
+    public static void SetLocalText(this WorldText text, string key, params object[] pars) => text.Text = LocalText(key, pars);
+
+    /// <inheritdoc cref="SetLocalText{T}(UIText, string, T)"/>
+    public static void SetLocalText<T>(this WorldText text, string key, T arg) => WriteLocalText(text, key, arg);
+
+    private static void WriteLocalText<T>(ITextComponent text, string key, T arg)
     {
         LocalizationComponent? localization = GameEntry.Localization;
         if (localization is null || !localization.HasRawString(key))
@@ -87,8 +94,6 @@ public static partial class UIExtension
             text.Text = localization.GetString(key, arg);
         }
     }
-
-    public static void SetLocalText(this WorldText text, string key, params object[] pars) => text.Text = LocalText(key, pars);
 
     public static void LoadSprite(this Image image, string altasPath, string spriteName, ImageLoadSpriteCallback? callback) =>
         GameEntry.Resource?.LoadAsset(altasPath, Constant.AssetPriority.UIFormAsset, s_spriteCallbacks, new ImageLoadSpriteData(callback, image, true, spriteName));

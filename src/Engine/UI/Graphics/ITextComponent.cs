@@ -8,6 +8,12 @@ public interface ITextComponent : IFadeable
     /// <summary>The string shown; none is stored as empty.</summary>
     string Text { get; set; }
 
+    /// <summary>The characters shown, read without making a string.</summary>
+    System.ReadOnlyMemory<char> Characters { get; }
+
+    /// <summary>Shows a copy of <paramref name="characters"/>; the text's buffer grows only for a longer text than it held before.</summary>
+    void SetText(System.ReadOnlySpan<char> characters);
+
     /// <summary>The font to draw with; none draws with <see cref="TextDefaults.Font"/>.</summary>
     Font? Font { get; set; }
 

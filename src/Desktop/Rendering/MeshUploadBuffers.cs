@@ -12,23 +12,17 @@ internal sealed class MeshUploadBuffers
     private float[] _vertices = [];
     private ushort[] _indices = [];
 
-    public Span<float> Vertices(int length)
+    public Span<float> Vertices(int length) => Room(ref _vertices, length);
+
+    public Span<ushort> Indices(int length) => Room(ref _indices, length);
+
+    private static Span<T> Room<T>(ref T[] buffer, int length)
     {
-        if (_vertices.Length < length)
+        if (buffer.Length < length)
         {
-            _vertices = new float[Math.Max(length, _vertices.Length * 2)];
+            buffer = new T[Math.Max(length, buffer.Length * 2)];
         }
 
-        return _vertices.AsSpan(0, length);
-    }
-
-    public Span<ushort> Indices(int length)
-    {
-        if (_indices.Length < length)
-        {
-            _indices = new ushort[Math.Max(length, _indices.Length * 2)];
-        }
-
-        return _indices.AsSpan(0, length);
+        return buffer.AsSpan(0, length);
     }
 }

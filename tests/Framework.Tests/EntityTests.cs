@@ -338,11 +338,11 @@ public sealed class EntityTests : IDisposable
     }
 
     [Fact]
-    public void Building_instances_makes_the_announcements_their_shows_will_need()
+    public void A_group_makes_the_announcements_of_as_many_shows_as_its_pool_holds()
     {
-        const int crates = 16;
-        _entities.PrepareInstances(Crate, Group, crates, typeof(ProbeEntity));
-        Assert.True(ReferencePool.FreeCount(typeof(ShowEntitySuccessEventArgs)) >= crates, "the shows of the prepared crates would make their announcements");
+        Assert.True(ReferencePool.FreeCount(typeof(ShowEntitySuccessEventArgs)) >= 16, "the crates' group holds 16");
+        Assert.True(_entities.AddEntityGroup("Others", 60f, 64, 60f, 0));
+        Assert.True(ReferencePool.FreeCount(typeof(ShowEntitySuccessEventArgs)) >= 16 + 64, "both groups hold 80");
     }
 
     [Fact]

@@ -99,7 +99,8 @@ public sealed class EntityComponent : GameFrameworkComponent
     }
 
     // The groups' pools are sized for the most each shows at once, so the lists of all the shown and
-    // requested entities are made that long now instead of growing in the frame that first needs it.
+    // requested entities are made that long now instead of growing in the frame that first needs it,
+    // and as many announcements of a show wait, with room for them in the event queue.
     private void ReserveForGroups()
     {
         int atOnce = 0;
@@ -112,6 +113,8 @@ public sealed class EntityComponent : GameFrameworkComponent
         _shown.Reserve(atOnce);
         _loading.EnsureCapacity(atOnce);
         _fromPool.Reserve(atOnce);
+        ReferencePool.Reserve<ShowEntitySuccessEventArgs>(atOnce);
+        GameFrameworkEntry.GetComponent<EventComponent>()?.Reserve(atOnce + OtherEventsAtOnce);
     }
 
     /// <summary>Whether an entity is shown under the id (its hide may be running).</summary>
@@ -244,22 +247,6 @@ public sealed class EntityComponent : GameFrameworkComponent
                 InitLogic(pooled, logicType);
             }
         }
-
-        ReserveAnnouncements();
-    }
-
-    // Every instance may show in one frame, and each show is announced: the records and the queue room for
-    // those announcements are made as the instances are built, which allocates anyway, not in that frame.
-    private void ReserveAnnouncements()
-    {
-        int instances = 0;
-        foreach (EntityGroup group in _groups.Values)
-        {
-            instances += group.InstanceCount;
-        }
-
-        ReferencePool.Reserve<ShowEntitySuccessEventArgs>(instances);
-        GameFrameworkEntry.GetComponent<EventComponent>()?.Reserve(instances + OtherEventsAtOnce);
     }
 
     // Readies a waiting instance's logic as its first show would, without the show's data.
@@ -483,7 +470,6 @@ public sealed class EntityComponent : GameFrameworkComponent
 
             request.Instance = new InstanceObject(key, instance);
             request.Group.RegisterInstance(request.Instance, spawned: true);
-            ReserveAnnouncements();
         }
 
         Show(request);

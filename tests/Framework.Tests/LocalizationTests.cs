@@ -68,15 +68,21 @@ public sealed class LocalizationTests : IDisposable
         Assert.Equal(1, _localization.DictionaryCount);
     }
 
+    // One-argument texts with a whole number, and those whose faults leave them as they stand.
+    public static TheoryData<string, int, string> OneNumberTexts => new()
+    {
+        { "Floor {0}", 1235, "Floor 1235" },
+        { "第{0}层", 40, "第40层" },
+        { "Loading {0}%", -5, "Loading -5%" },
+        { "{{{0}}}", 7, "{7}" },
+        { "{0:D4} {0}", 7, "0007 7" },
+        { "{0} of {1}", 3, "{0} of {1}" },
+        { "{oops}", 3, "{oops}" },
+    };
+
     [Theory]
-    [InlineData("Floor {0}", 1235, "Floor 1235")]
-    [InlineData("第{0}层", 40, "第40层")]
-    [InlineData("Loading {0}%", -5, "Loading -5%")]
-    [InlineData("{{{0}}}", 7, "{7}")]
-    [InlineData("{0:D4} {0}", 7, "0007 7")]
+    [MemberData(nameof(OneNumberTexts))]
     [InlineData("{0:0.0} m", 2.25, "2.3 m")]
-    [InlineData("{0} of {1}", 3, "{0} of {1}")]
-    [InlineData("{oops}", 3, "{oops}")]
     public void A_string_of_one_argument_is_made_as_with_many_and_costs_no_more_than_itself(string raw, object number, string expected)
     {
         _localization.AddRawString("Text", raw);
@@ -97,13 +103,7 @@ public sealed class LocalizationTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Floor {0}", 1235, "Floor 1235")]
-    [InlineData("第{0}层", 40, "第40层")]
-    [InlineData("Loading {0}%", -5, "Loading -5%")]
-    [InlineData("{{{0}}}", 7, "{7}")]
-    [InlineData("{0:D4} {0}", 7, "0007 7")]
-    [InlineData("{0} of {1}", 3, "{0} of {1}")]
-    [InlineData("{oops}", 3, "{oops}")]
+    [MemberData(nameof(OneNumberTexts))]
     [InlineData(null, 3, "<NoKey>Text")]
     public void A_string_of_one_argument_is_written_into_characters_as_it_is_made_and_costs_nothing(string? raw, int number, string expected)
     {

@@ -122,6 +122,20 @@ public sealed class FloatingHudTests : System.IDisposable
     }
 
     [Fact]
+    public void Quitting_while_labels_rise_hides_nothing_twice()
+    {
+        _rig.Open<HomeForm>(UIFormId.HomeForm);
+        UIEntityManager.Instance.ShowIncomeHud(12m, s_brick);
+        Assert.True(_rig.Host.Engine.StepUntil(() => Group.EntityCount == 1, 10));
+        _rig.Host.Engine.StepFor(IncomeHudUIEntity.RiseSeconds / 2f);
+
+        // The framework goes first on quitting, then the scene and the label with it, its rise completed.
+        Framework.GameFrameworkEntry.Shutdown();
+        _rig.Host.Engine.Dispose();
+        Assert.False(_rig.Host.Log.Contains(LogLevel.Warning, "to hide"));
+    }
+
+    [Fact]
     public void A_pooled_label_shown_again_rises_and_fades_from_the_start()
     {
         _rig.Open<HomeForm>(UIFormId.HomeForm);

@@ -61,5 +61,12 @@ public sealed class IncomeHudUIEntity : UIEntity
 
     protected override void OnDestroy() => _cachedSequence?.Kill(complete: true);
 
-    private void HideSelf() => GameEntry.Entity?.HideEntity(this);
+    // Destroyed mid-rise (on quitting, with the framework gone first), the completed sequence has nothing left to hide.
+    private void HideSelf()
+    {
+        if (GameEntry.Entity is { } entities && entities.IsValidEntity(Entity))
+        {
+            entities.HideEntity(this);
+        }
+    }
 }
